@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Brushvale.Engine.Input;
+
+/// <summary>
+/// The first pointer (mouse left button or a touch), as the host saw it this frame. The host calls
+/// <see cref="Feed"/> once before each frame; game code only reads it.
+/// </summary>
+public sealed class Pointer
+{
+    private bool _wasHeld;
+
+    /// <summary>Went down this frame.</summary>
+    public bool Down { get; private set; }
+
+    /// <summary>Is down this frame (including the frame it went down).</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>Went up this frame.</summary>
+    public bool Up { get; private set; }
+
+    /// <summary>Position in window pixels, y down, as the platform reports it.</summary>
+    public Vector2 ScreenPosition { get; private set; }
+
+    public void Feed(bool held, Vector2 screenPosition)
+    {
+        Down = held && !_wasHeld;
+        Up = !held && _wasHeld;
+        Held = held;
+        _wasHeld = held;
+        ScreenPosition = screenPosition;
+    }
+}

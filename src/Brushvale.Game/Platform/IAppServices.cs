@@ -1,0 +1,16 @@
+namespace Brushvale.Game.Platform;
+
+/// <summary>What the game asks of the application and its window.</summary>
+public interface IAppServices
+{
+    int TargetFrameRate { get; set; }
+    int VSyncCount { get; set; }
+    bool MultiTouchEnabled { get; set; }
+    string Version { get; }
+    string Identifier { get; }
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+
+    /// <summary>Opens an http(s) or store link with the system's handler; any other scheme is refused (false).</summary>
+    bool OpenUrl(string url);
+}
