@@ -1,0 +1,186 @@
+using System.Globalization;
+using Brushvale.Game.Core;
+using Brushvale.Game.Platform;
+
+namespace Brushvale.Game.Save;
+
+/// <summary>
+/// The game's lasting state over the settings store: every key the game writes, in-memory mirrors of the
+/// values read often, and the operations over them. Every change is written through at once.
+/// The state is per thread (each thread runs at most one game); a host binds its store with <see cref="Bind"/>.
+/// </summary>
+public static class SLSystem
+{
+    public const string GAME = "PAWSTEAD";
+    public const string LEVEL = "LEVEL";
+    public const string LEVELCURRENT = "LEVEL_CURRENT";
+    public const string LEVEL_STAR = "LEVEL_STAR_";
+    public const string SOUND = "SOUND";
+    public const string MUSIC = "MUSIC";
+    public const string VIBRATION = "VIBRATION";
+    public const string COIN = "COIN";
+    public const string HINT = "HINT_";
+    public const string SKIN_UNLOCK = "SKIN UNLOCK ";
+    public const string WATCHADS_COUNT_SKIN = "SKIN WATCH COUNT SKIN ";
+    public const string CURRENT_SKIN = "SKIN CURRENT ";
+    public const string FIRSTDAY = "FIRSTDAY";
+    public const string FIRSTTIMEPLAYLEVEL = "FIRSTTIMEPLAYLEVEL";
+    public const string UNLOCK_ALL_PREFIX = "unlock_";
+    public const string DefaultSkin = "skin_1";
+
+    /// <summary>Round-trip date text ("o" form, local time) that <see cref="GetDayFromFirstDay"/> reads back.</summary>
+    private const string DateFormat = "o";
+
+    private sealed class State(ISettingsStore store, ILocalClock clock, string version)
+    {
+        public readonly ISettingsStore Store = store;
+        public readonly ILocalClock Clock = clock;
+        public readonly string Version = version;
+        public int Level = 1;
+        public int LevelCurrent = 1;
+        public bool Sound = true;
+        public bool Music = true;
+        public bool Vibrate = true;
+        public int Coin;
+    }
+
+    [ThreadStatic] private static State? _state;
+
+    private static State S => _state ?? throw new InvalidOperationException("Saved progress has no store: call SLSystem.Bind first.");
+
+    private static ISettingsStore Store => S.Store;
+
+    /// <summary>Attaches the store; the mirrors take their values from before any load until <see cref="LoadData"/>.</summary>
+    public static void Bind(ISettingsStore store, ILocalClock clock, string appVersion) => _state = new State(store, clock, appVersion);
+
+    public static bool IsBound => _state is not null;
+
+    // ---- mirrors ---------------------------------------------------------------------------
+
+    /// <summary>The level reached: the highest level that may be played (TOTAL_LEVEL + 1 once all are passed).</summary>
+    public static int pLevel
+    {
+        get => S.Level;
+        set { S.Level = value; Store.SetInt(LEVEL, value); }
+    }
+
+    public static int pLevelCurrent
+    {
+        get => S.LevelCurrent;
+        set { S.LevelCurrent = value; Store.SetInt(LEVELCURRENT, value); }
+    }
+
+    public static bool Sound
+    {
+        get => S.Sound;
+        set { S.Sound = value; Store.SetInt(SOUND, value ? 1 : 0); }
+    }
+
+    public static bool Music
+    {
+        get => S.Music;
+        set { S.Music = value; Store.SetInt(MUSIC, value ? 1 : 0); }
+    }
+
+    public static bool Vibrate
+    {
+        get => S.Vibrate;
+        set { S.Vibrate = value; Store.SetInt(VIBRATION, value ? 1 : 0); }
+    }
+
+    public static int pCoin
+    {
+        get => S.Coin;
+        set { S.Coin = value; Store.SetInt(COIN, value); }
+    }
+
+    public static int level => pLevel;
+
+    public static bool sound => Sound;
+
+    public static bool music => Music;
+
+    public static int coin => pCoin;
+
+    // ---- load ------------------------------------------------------------------------------
+
+    /// <summary>First-run set-up when the device has never run the game, then reads every mirror back.</summary>
+    public static void LoadData()
+    {
+        if (!Store.HasKey(GAME))
+        {
+            Store.SetInt(GAME, 1);
+            Vibrate = true;
+            Sound = true;
+            Music = true;
+            pLevel = 1;
+            pCoin = GameConfig.COIN_STARTGAME;
+            pLevelCurrent = 1;
+            SetUnlockSkin(DefaultSkin);
+            SetSkin(DefaultSkin);
+            Store.SetString(FIRSTDAY, NowText());
+        }
+        pLevelCurrent = Store.GetInt(LEVELCURRENT);
+        Music = Store.GetInt(MUSIC) == 1;
+        Sound = Store.GetInt(SOUND) == 1;
+        Vibrate = Store.GetInt(VIBRATION) == 1;
+        pLevel = Store.GetInt(LEVEL);
+        pCoin = Store.GetInt(COIN);
+    }
+
+    // ---- stars, hints, skins ---------------------------------------------------------------
+
+    public static int GetStarInLevel(int level) => Store.GetInt(LEVEL_STAR + Num(level));
+
+    public static void SetStarInLevel(int level, int stars) => Store.SetInt(LEVEL_STAR + Num(level), stars);
+
+    /// <summary>True when the level's star key exists at all, whatever it holds.</summary>
+    public static bool IsPassLevel(int level) => Store.HasKey(LEVEL_STAR + Num(level));
+
+    public static void SetHintLevel(int level) => Store.SetInt(HINT + Num(level), 1);
+
+    public static bool IsShowHintLevel(int level) => Store.HasKey(HINT + Num(level));
+
+    public static void SetUnlockSkin(string skin) => Store.SetInt(SKIN_UNLOCK + skin, 1);
+
+    public static bool IsUnlockSkin(string skin) => Store.HasKey(SKIN_UNLOCK + skin);
+
+    public static void SetSkin(string skin) => Store.SetString(CURRENT_SKIN, skin);
+
+    public static string GetCurrentSkin() => Store.HasKey(CURRENT_SKIN) ? Store.GetString(CURRENT_SKIN, DefaultSkin) : DefaultSkin;
+
+    public static bool IsCurrentSkin(string skin) => string.Equals(GetCurrentSkin(), skin, StringComparison.Ordinal);
+
+    public static int GetWatchedAdsSkinCount(string skin) => Store.GetInt(WATCHADS_COUNT_SKIN + skin);
+
+    public static void SetWatchedAdsSkinCount(string skin, int count) => Store.SetInt(WATCHADS_COUNT_SKIN + skin, count);
+
+    // ---- once-only markers -----------------------------------------------------------------
+
+    /// <summary>True only the first time it is asked for the running application version.</summary>
+    public static bool IsShowUnlockAllLevel() => FirstTime(UNLOCK_ALL_PREFIX + S.Version);
+
+    /// <summary>True only the first time it is asked for this level.</summary>
+    public static bool IsFirstPlayLevel(int level) => FirstTime(FIRSTTIMEPLAYLEVEL + Num(level));
+
+    /// <summary>Whole days since the first run, fractions dropped.</summary>
+    public static int GetDayFromFirstDay()
+    {
+        var now = S.Clock.Now;
+        var text = Store.HasKey(FIRSTDAY) ? Store.GetString(FIRSTDAY) : NowText();
+        if (!DateTime.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var first))
+            return 0;
+        return (int)(now - first).TotalDays;
+    }
+
+    private static bool FirstTime(string key)
+    {
+        bool existed = Store.HasKey(key);
+        Store.SetInt(key, 1);
+        return !existed;
+    }
+
+    private static string NowText() => S.Clock.Now.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
