@@ -1,0 +1,147 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+
+namespace Brushvale.Engine.Resources;
+
+/// <summary>
+/// Loads assets by path from the assets folder: templates as detached prototype node trees (cached after
+/// the first load; copy them with <see cref="Instantiation"/>, never change them) and plain data records.
+/// A path has no extension: "brushvale/Level/Level 12" is assets/brushvale/Level/Level 12.json. A missing
+/// file is an ordinary answer (null or false); a broken one throws <see cref="TemplateException"/>
+/// naming the file and the JSON path, and nothing else escapes a load.
+/// </summary>
+public sealed class AssetLibrary
+{
+    public const string Extension = ".json";
+
+    private static readonly JsonDocumentOptions TemplateJson = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static readonly JsonSerializerOptions DataJson = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        PropertyNameCaseInsensitive = true,
+        IncludeFields = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+    };
+
+    private readonly Dictionary<string, Node> _templates = new(StringComparer.Ordinal);
+    // Templates being read right now, outermost first: naming one of them again is a cycle.
+    private readonly List<string> _loading = [];
+    private readonly string _shownRoot;
+
+    public AssetLibrary(string root, BehaviourRegistry registry)
+    {
+        Root = Path.GetFullPath(root);
+        Registry = registry;
+        _shownRoot = Path.GetFileName(Path.TrimEndingDirectorySeparator(Root));
+    }
+
+    /// <summary>The assets folder that executables carry next to their binary.</summary>
+    public static AssetLibrary NextToExecutable(BehaviourRegistry registry) =>
+        new(Path.Combine(AppContext.BaseDirectory, "assets"), registry);
+
+    public string Root { get; }
+
+    public BehaviourRegistry Registry { get; }
+
+    public bool Exists(string path)
+    {
+        AssetPath.Check(path);
+        return File.Exists(FullPath(path));
+    }
+
+    /// <summary>The prototype of a template, or null when there is no such file.</summary>
+    public Node? Load(string path) => TryLoad(path, out var prototype) ? prototype : null;
+
+    public bool TryLoad(string path, [NotNullWhen(true)] out Node? prototype)
+    {
+        AssetPath.Check(path);
+        prototype = LoadTemplate(path);
+        return prototype is not null;
+    }
+
+    /// <summary>A data record read with System.Text.Json, or null when there is no such file. Read afresh each call.</summary>
+    public T? LoadData<T>(string path) where T : class => TryLoadData<T>(path, out var data) ? data : null;
+
+    public bool TryLoadData<T>(string path, [NotNullWhen(true)] out T? data) where T : class
+    {
+        AssetPath.Check(path);
+        data = null;
+        var bytes = ReadFile(path);
+        if (bytes is null) return false;
+        var shown = ShownName(path);
+        try { data = JsonSerializer.Deserialize<T>(bytes, DataJson); }
+        catch (JsonException e) { throw TemplateException.FromJson(shown, e); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
+        {
+            throw new TemplateException(shown, JsonPath.Root, e.Message, e);
+        }
+        if (data is null) throw new TemplateException(shown, JsonPath.Root, $"expected {typeof(T).Name}, got null");
+        return true;
+    }
+
+    /// <summary>How a file is named in error messages: "assets/brushvale/Level/Level 3.json".</summary>
+    public string ShownName(string path) => $"{_shownRoot}/{path}{Extension}";
+
+    /// <summary>Another template named inside <paramref name="file"/> at JSON path <paramref name="at"/>.</summary>
+    internal Node LoadNested(string path, string file, string at)
+    {
+        if (AssetPath.Problem(path) is { } problem) throw new TemplateException(file, at, problem);
+        if (_loading.Contains(path))
+            throw new TemplateException(file, at, $"template cycle: {string.Join(" -> ", _loading)} -> {path}");
+        return LoadTemplate(path) ?? throw new TemplateException(file, at, $"there is no template \"{path}\" ({ShownName(path)})");
+    }
+
+    private Node? LoadTemplate(string path)
+    {
+        if (_templates.TryGetValue(path, out var cached)) return cached;
+        var bytes = ReadFile(path);
+        if (bytes is null) return null;
+        var shown = ShownName(path);
+        _loading.Add(path);
+        try
+        {
+            using var document = Parse(bytes, shown);
+            var prototype = new TemplateReader(new TemplateScope(this, shown), Registry).Read(document.RootElement);
+            _templates[path] = prototype;
+            return prototype;
+        }
+        finally { _loading.RemoveAt(_loading.Count - 1); }
+    }
+
+    private static JsonDocument Parse(byte[] bytes, string shown)
+    {
+        try { return JsonDocument.Parse(bytes, TemplateJson); }
+        catch (JsonException e) { throw TemplateException.FromJson(shown, e); }
+    }
+
+    /// <summary>The file's bytes, or null when it does not exist.</summary>
+    private byte[]? ReadFile(string path)
+    {
+        var full = FullPath(path);
+        if (!File.Exists(full)) return null;
+        try { return File.ReadAllBytes(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new TemplateException(ShownName(path), JsonPath.Root, $"the file cannot be read: {e.Message}", e);
+        }
+    }
+
+    private string FullPath(string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, path + Extension));
+        // Belt and braces after the path check: a resolved path must still lie under the root.
+        if (!full.StartsWith(Path.TrimEndingDirectorySeparator(Root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw new ArgumentException($"\"{path}\" leaves the assets folder.", nameof(path));
+        return full;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Reflection;
+using Brushvale.Engine.Scene;
+
+namespace Brushvale.Engine.Templates;
+
+/// <summary>
+/// The behaviour types that template files may name, by simple class name ("EnemiesSpawn"). The game
+/// registers its types once at start-up; two different types with the same simple name are an error,
+/// because a template could not say which one it means.
+/// </summary>
+public sealed class BehaviourRegistry
+{
+    private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
+
+    public BehaviourRegistry Register<T>() where T : Behaviour, new() => Register(typeof(T));
+
+    public BehaviourRegistry Register(Type type)
+    {
+        if (!typeof(Behaviour).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)
+            throw new ArgumentException($"{type.FullName} is not a concrete behaviour type.", nameof(type));
+        if (!BehaviourLayout.Of(type).CanCreate)
+            throw new ArgumentException($"{type.FullName} needs a parameterless constructor to be made from templates.", nameof(type));
+        if (_byName.TryGetValue(type.Name, out var known) && known != type)
+            throw new InvalidOperationException(
+                $"Two behaviour types are named \"{type.Name}\": {known.FullName} and {type.FullName}; rename one.");
+        _byName[type.Name] = type;
+        return this;
+    }
+
+    /// <summary>Registers every concrete behaviour type of an assembly that has a parameterless constructor.</summary>
+    public BehaviourRegistry RegisterAssembly(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+            if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters
+                && BehaviourLayout.Of(type).CanCreate)
+                Register(type);
+        return this;
+    }
+
+    public Type? Find(string name) => _byName.GetValueOrDefault(name);
+}
