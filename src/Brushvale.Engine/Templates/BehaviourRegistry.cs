@@ -16,7 +16,7 @@ public sealed class BehaviourRegistry
 
     public BehaviourRegistry Register(Type type)
     {
-        if (!typeof(Behaviour).IsAssignableFrom(type) || type.IsAbstract || type.ContainsGenericParameters)
+        if (!IsConcreteBehaviour(type))
             throw new ArgumentException($"{type.FullName} is not a concrete behaviour type.", nameof(type));
         if (!BehaviourLayout.Of(type).CanCreate)
             throw new ArgumentException($"{type.FullName} needs a parameterless constructor to be made from templates.", nameof(type));
@@ -31,11 +31,12 @@ public sealed class BehaviourRegistry
     public BehaviourRegistry RegisterAssembly(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())
-            if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters
-                && BehaviourLayout.Of(type).CanCreate)
-                Register(type);
+            if (IsConcreteBehaviour(type) && BehaviourLayout.Of(type).CanCreate) Register(type);
         return this;
     }
 
     public Type? Find(string name) => _byName.GetValueOrDefault(name);
+
+    private static bool IsConcreteBehaviour(Type type) =>
+        typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;
 }

@@ -58,7 +58,7 @@ internal sealed class FieldValueReader(TemplateScope scope)
         if (value.ValueKind != JsonValueKind.Number) throw Expected("a number", value, at);
         if (type == typeof(decimal)) return value.GetDecimal();
         double number = value.GetDouble();
-        return type == typeof(float) ? (float)number : number;
+        return type == typeof(float) ? (object)(float)number : number;
     }
 
     private Vector2 ReadVector(JsonElement value, string at)

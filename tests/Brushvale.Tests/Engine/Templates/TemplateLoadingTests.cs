@@ -1,0 +1,204 @@
+using System.Numerics;
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Resources;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+
+namespace Brushvale.Tests.Engine.Templates;
+
+public enum GateKind { Slide, Swing }
+
+public sealed class Hatchery : Behaviour
+{
+    public int numberOfEnemies = 4;
+    public float delay = 1f;
+    public Node? mouth;
+    public Node? beeTemplate;
+    public Sprite? look;
+}
+
+public sealed class Lever : Behaviour
+{
+    public float speed = 2f;
+}
+
+public sealed class Gate : Behaviour
+{
+    public Color tint;
+    public List<Vector2> path = [];
+    public Hatchery? hatchery;
+    public Lever? lever;
+    public GateKind kind;
+}
+
+public sealed class TemplateLoadingTests : IDisposable
+{
+    private const string Level3 = "brushvale/Level/Level 3";
+    private const string Level3File = "assets/brushvale/Level/Level 3.json";
+    private const string LoopFile = "assets/brushvale/Prefabs/Loop.json";
+
+    private readonly AssetFolder _assets = new();
+    private readonly AssetLibrary _library;
+
+    public TemplateLoadingTests() =>
+        _library = new AssetLibrary(_assets.Root, new BehaviourRegistry().Register<Hatchery>().Register<Lever>().Register<Gate>());
+
+    public void Dispose() => _assets.Dispose();
+
+    [Fact]
+    public void Template_with_references_and_an_overridden_instance_loads_and_copies()
+    {
+        _assets
+            .Write("brushvale/Prefabs/Bee", """{ "name": "Bee", "tag": "Bee" }""")
+            .Write("brushvale/Prefabs/Hive", """
+                {
+                  "name": "Hive",
+                  "components": [
+                    { "type": "Hatchery", "mouth": "#mouth", "look": "hive_round", "beeTemplate": "@brushvale/Prefabs/Bee" }
+                  ],
+                  "children": [ { "id": "mouth", "name": "Mouth", "position": [0, -0.5] } ]
+                }
+                """)
+            .Write("brushvale/Level/Level 1", """
+                {
+                  // Designers may leave comments and trailing commas.
+                  "name": "Level 1",
+                  "components": [
+                    { "type": "Gate", "tint": "#FF8000", "path": [[0, 0], [1, 2]], "kind": "Swing",
+                      "hatchery": "#hive", "lever": "#lever/Lever" },
+                  ],
+                  "children": [
+                    { "id": "hive", "template": "brushvale/Prefabs/Hive", "name": "Left hive", "position": [2, 3],
+                      "overrides": { "Hatchery": { "numberOfEnemies": 6 } } },
+                    { "id": "lever", "name": "Lever", "layer": 3, "active": false,
+                      "components": [ { "type": "Lever", "speed": 5 } ] }
+                  ]
+                }
+                """);
+
+        var prototype = _library.Load("brushvale/Level/Level 1")!;
+        Assert.Null(prototype.Scene);
+        Assert.Same(prototype, _library.Load("brushvale/Level/Level 1"));
+
+        var scene = new Scene();
+        var level = scene.Instantiate(prototype);
+        var gate = level.GetComponent<Gate>()!;
+        var hive = level.Find("Left hive")!;
+        var hatchery = hive.GetComponent<Hatchery>()!;
+
+        Assert.Same(hatchery, gate.hatchery);
+        Assert.Equal((6, 1f), (hatchery.numberOfEnemies, hatchery.delay));
+        Assert.Same(hive.Find("Mouth"), hatchery.mouth);
+        Assert.Equal(new Vector2(0, -0.5f), hatchery.mouth!.LocalPosition);
+        Assert.Equal(new Vector2(2, 3), hive.LocalPosition);
+        Assert.Equal("hive_round", hatchery.look!.Recipe);
+        Assert.Same(_library.Load("brushvale/Prefabs/Bee"), hatchery.beeTemplate);
+        Assert.Equal(new Color(1f, 128 / 255f, 0f), gate.tint);
+        Assert.Equal([Vector2.Zero, new Vector2(1, 2)], gate.path);
+        Assert.Equal(GateKind.Swing, gate.kind);
+        Assert.Same(level.Find("Lever")!.GetComponent<Lever>(), gate.lever);
+        Assert.Equal(5, gate.lever!.speed);
+        Assert.Equal(3, gate.lever.Node.Layer);
+        Assert.False(gate.lever.Node.ActiveSelf);
+
+        // The override changed the instance only, not the cached Hive template.
+        Assert.Equal(4, _library.Load("brushvale/Prefabs/Hive")!.GetComponent<Hatchery>()!.numberOfEnemies);
+    }
+
+    [Theory]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Ghost" } ] }""", "",
+        Level3File, "$.components[0].type", "unknown component type \"Ghost\"")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Lever", "sped": 1 } ] }""", "",
+        Level3File, "$.components[0].sped", "Lever has no field \"sped\"")]
+    [InlineData("""
+        { "name": "L", "children": [ { "name": "a" }, { "name": "b" },
+          { "name": "c", "components": [ { "type": "Lever", "speed": "fast" } ] } ] }
+        """, "", Level3File, "$.children[2].components[0].speed", "expected a number, got \"fast\"")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Hatchery", "numberOfEnemies": 2.5 } ] }""", "",
+        Level3File, "$.components[0].numberOfEnemies", "expected an integer, got 2.5")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Gate", "kind": "Spin" } ] }""", "",
+        Level3File, "$.components[0].kind", "expected one of Slide, Swing, got \"Spin\"")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Gate", "hatchery": "#nowhere" } ] }""", "",
+        Level3File, "$.components[0].hatchery", "no node has the id \"nowhere\"")]
+    [InlineData("""{ "name": "L", "id": "me", "components": [ { "type": "Gate", "lever": "#me/Lever" } ] }""", "",
+        Level3File, "$.components[0].lever", "the node #me has no Lever component")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop" } ] }""",
+        """{ "name": "Loop", "children": [ { "template": "brushvale/Level/Level 3" } ] }""",
+        LoopFile, "$.children[0].template", "template cycle: brushvale/Level/Level 3 -> brushvale/Prefabs/Loop -> brushvale/Level/Level 3")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Missing" } ] }""", "",
+        Level3File, "$.children[0].template", "there is no template \"brushvale/Prefabs/Missing\"")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "../secret" } ] }""", "",
+        Level3File, "$.children[0].template", "'..'")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop", "overrides": { "Lever": { "speed": 1 } } } ] }""",
+        """{ "name": "Loop" }""", Level3File, "$.children[0].overrides.Lever", "has no Lever component")]
+    [InlineData("""{ "name": "L", "colour": "#FFFFFF" }""", "", Level3File, "$.colour", "unknown node key \"colour\"")]
+    [InlineData("""{ "name": "L", "layer": 40 }""", "", Level3File, "$.layer", "a layer is 0..31, got 40")]
+    [InlineData("""{ "name": "L", "position": [1] }""", "", Level3File, "$.position", "expected [x, y], got a list")]
+    [InlineData("""{ "name": "L",, }""", "", Level3File, "$", "(line 1)")]
+    public void Broken_template_names_the_file_and_the_json_path(string level, string loop, string file, string path, string detail)
+    {
+        _assets.Write(Level3, level);
+        if (loop.Length > 0) _assets.Write("brushvale/Prefabs/Loop", loop);
+
+        var error = Assert.Throws<TemplateException>(() => _library.TryLoad(Level3, out _));
+
+        Assert.StartsWith($"{file}: {path}: ", error.Message);
+        Assert.Contains(detail, error.Detail);
+        Assert.Equal((file, path), (error.File, error.JsonPath));
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("brushvale/../../outside")]
+    [InlineData("/etc/passwd")]
+    [InlineData("C:/Windows/win")]
+    [InlineData("brushvale\\Level\\Level 1")]
+    [InlineData("brushvale//Level")]
+    [InlineData("")]
+    public void Paths_that_leave_the_assets_folder_are_refused(string path)
+    {
+        Assert.Throws<ArgumentException>(() => _library.TryLoad(path, out _));
+        Assert.Throws<ArgumentException>(() => _library.LoadData<LevelOrder>(path));
+        Assert.Throws<ArgumentException>(() => _library.Exists(path));
+    }
+
+    [Fact]
+    public void Missing_files_are_an_answer_not_an_error()
+    {
+        Assert.False(_library.TryLoad("brushvale/Level/Level 99", out var prototype));
+        Assert.Null(prototype);
+        Assert.Null(_library.Load("brushvale/Level/Level 99"));
+        Assert.Null(_library.LoadData<LevelOrder>("brushvale/DrawData/Level 99"));
+        Assert.False(_library.Exists("brushvale/Level/Level 99"));
+    }
+
+    public sealed record LevelOrder(string Name, int[] Levels);
+
+    [Fact]
+    public void Data_records_load_and_report_the_json_path_of_a_bad_value()
+    {
+        _assets
+            .Write("brushvale/Order", """{ "name": "main", "levels": [3, 1, 2] }""")
+            .Write("brushvale/BadOrder", """{ "name": "main", "levels": [3, "one"] }""");
+
+        var order = _library.LoadData<LevelOrder>("brushvale/Order")!;
+        var error = Assert.Throws<TemplateException>(() => _library.LoadData<LevelOrder>("brushvale/BadOrder"));
+
+        Assert.Equal("main", order.Name);
+        Assert.Equal([3, 1, 2], order.Levels);
+        Assert.Equal(("assets/brushvale/BadOrder.json", "$.levels[1]"), (error.File, error.JsonPath));
+    }
+
+    private static class Left { public sealed class Twin : Behaviour; }
+
+    private static class Right { public sealed class Twin : Behaviour; }
+
+    [Fact]
+    public void Two_behaviour_types_with_one_simple_name_cannot_both_be_registered()
+    {
+        var registry = new BehaviourRegistry().Register<Left.Twin>().Register<Left.Twin>();
+
+        Assert.Throws<InvalidOperationException>(() => registry.Register<Right.Twin>());
+        Assert.Equal(typeof(Left.Twin), registry.Find("Twin"));
+    }
+}
