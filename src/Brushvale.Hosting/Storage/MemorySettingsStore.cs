@@ -2,11 +2,18 @@ using Brushvale.Game.Platform;
 
 namespace Brushvale.Hosting.Storage;
 
-/// <summary>A settings store that lives in memory only: tests and headless runs without a data folder.</summary>
+/// <summary>
+/// A settings store that lives in memory only (tests, headless runs), and the in-memory mirror that
+/// <see cref="SqliteSettingsStore"/> reads from. Kinds are kept apart the way a phone's key-value store
+/// keeps them: a key holds one int, float or text, the kind of its last write; reading it as another kind
+/// gives the default (an int key read as a float is the default, not a conversion). HasKey and DeleteKey
+/// see a key whatever its kind.
+/// </summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
 
+    /// <summary>Every key with its value, boxed as int, float or string.</summary>
     public IReadOnlyDictionary<string, object> Values => _values;
 
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;

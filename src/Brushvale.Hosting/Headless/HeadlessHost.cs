@@ -1,0 +1,129 @@
+using System.Numerics;
+using Brushvale.Engine.Input;
+using Brushvale.Engine.Scene;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Save;
+using Brushvale.Hosting.Analytics;
+using Brushvale.Hosting.Logging;
+using Brushvale.Hosting.Services;
+using Brushvale.Hosting.Storage;
+
+namespace Brushvale.Hosting.Headless;
+
+/// <summary>
+/// The game without a window: a seeded <see cref="Engine.Scene.Scene"/> stepped at a fixed frame delta,
+/// with every platform service simulated or recorded and pointer input injected by the caller. Same seed,
+/// same calls, same run.
+/// <para>
+/// The scene holds <see cref="GameServices"/>, each of its services under its own interface, and the
+/// <see cref="Engine.Input.Pointer"/>; saved progress is bound to <see cref="Store"/>. Pointer positions are
+/// screen pixels, y down, on a <see cref="HeadlessHostOptions.ScreenWidth"/> × ScreenHeight screen. The
+/// pointer is fed once before each frame, like a real finger: Down in the first frame after
+/// <see cref="PointerDown"/>, Held while it stays down, Up in the first frame after <see cref="PointerUp"/>.
+/// A press and release between two frames still shows as one frame down and one frame up.
+/// </para>
+/// </summary>
+/// <example>
+/// <code>
+/// using var host = new HeadlessHost();
+/// host.Scene.CreateNode("Drawer").AddComponent&lt;Drawer&gt;();
+/// host.PointerDown(new Vector2(300, 900));
+/// host.Step();                                   // Pointer.Down
+/// host.PointerMove(new Vector2(700, 900));
+/// host.Step(10);                                 // Pointer.Held, at the new position
+/// host.PointerUp();
+/// host.RunSeconds(6f);                           // Pointer.Up in the first of these frames
+/// Assert.Contains("LEVEL_WIN_001", host.Analytics.Names);
+/// </code>
+/// </example>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly SqliteSettingsStore? _ownedStore;
+    private bool _held;
+    private bool _pressUnseen;
+    private Vector2 _position;
+
+    public HeadlessHost(HeadlessHostOptions? options = null)
+    {
+        options ??= new HeadlessHostOptions();
+        FrameDelta = options.FrameDelta;
+        Scene = new Scene(Log, options.Seed);
+        Clock = new FixedClock(options.ClockStart);
+        _ownedStore = options.DatabasePath is null ? null : new SqliteSettingsStore(options.DatabasePath, Log);
+        Store = (ISettingsStore?)_ownedStore ?? new MemorySettingsStore();
+        Video = new SimulatedRewardedVideo(Scene.Time, Log);
+        Review = new SimulatedReviewService(Scene.Time, Log);
+        App = new HeadlessAppServices(Log, options.ScreenWidth, options.ScreenHeight);
+        Services = new GameServices(Store, Analytics, Video, Review, App, Clock, Log);
+        RegisterServices();
+        SLSystem.Bind(Store, Clock, App.Version);
+    }
+
+    public Scene Scene { get; }
+
+    public GameServices Services { get; }
+
+    public ISettingsStore Store { get; }
+
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public SimulatedRewardedVideo Video { get; }
+
+    public SimulatedReviewService Review { get; }
+
+    public HeadlessAppServices App { get; }
+
+    public FixedClock Clock { get; }
+
+    public RecordingLog Log { get; } = new();
+
+    public Pointer Pointer { get; } = new();
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameDelta { get; }
+
+    /// <summary>Runs <paramref name="frames"/> frames, feeding the pointer before each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            FeedPointer();
+            Scene.Step(FrameDelta);
+        }
+    }
+
+    /// <summary>Runs as many whole frames as cover <paramref name="seconds"/> of real time.</summary>
+    public void RunSeconds(float seconds) => Step((int)Math.Ceiling(seconds / FrameDelta - 1e-3));
+
+    public void PointerDown(Vector2 screen)
+    {
+        _held = true;
+        _pressUnseen = true;
+        _position = screen;
+    }
+
+    public void PointerMove(Vector2 screen) => _position = screen;
+
+    public void PointerUp() => _held = false;
+
+    public void Dispose() => _ownedStore?.Dispose();
+
+    private void FeedPointer()
+    {
+        Pointer.Feed(_held || _pressUnseen, _position);
+        _pressUnseen = false;
+    }
+
+    // Game code may ask for the whole record or for one service by its interface; both work.
+    private void RegisterServices()
+    {
+        Scene.SetService(Services);
+        Scene.SetService(Store);
+        Scene.SetService<IAnalytics>(Analytics);
+        Scene.SetService<IRewardedVideo>(Video);
+        Scene.SetService<IReviewService>(Review);
+        Scene.SetService<IAppServices>(App);
+        Scene.SetService<ILocalClock>(Clock);
+        Scene.SetService(Pointer);
+    }
+}
