@@ -46,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         options ??= new HeadlessHostOptions();
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameDelta);
         FrameDelta = options.FrameDelta;
         Scene = new Scene(Log, options.Seed);
         Clock = new FixedClock(options.ClockStart);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brushvale.Hosting.Services;
 
 /// <summary>
@@ -9,16 +11,8 @@ public static class LinkPolicy
 {
     public const string StoreScheme = "market";
 
-    public static bool TryAccept(string? url, out Uri uri)
-    {
-        if (Uri.TryCreate(url, UriKind.Absolute, out var parsed) && IsAccepted(parsed))
-        {
-            uri = parsed;
-            return true;
-        }
-        uri = null!;
-        return false;
-    }
+    public static bool TryAccept(string? url, [NotNullWhen(true)] out Uri? uri) =>
+        Uri.TryCreate(url, UriKind.Absolute, out uri) && IsAccepted(uri);
 
     private static bool IsAccepted(Uri uri) => uri.Scheme switch
     {
