@@ -33,9 +33,21 @@ public sealed class RoutineScheduler
             var r = _active[i];
             if (r.IsDone || r.Current.Phase != phase) continue;
             if (r.ArmedPass == _pass) continue;
-            if (r.Current.Ready(_scene.Time, r.Mark)) Advance(r);
+            if (IsReady(r)) Advance(r);
         }
         RemoveFinished();
+    }
+
+    // A wait's own code (a WaitUntil condition) may throw; that ends its routine, never the frame.
+    private bool IsReady(Routine r)
+    {
+        try { return r.Current.Ready(_scene.Time, r.Mark); }
+        catch (Exception e)
+        {
+            LogFailure(r, e);
+            r.Cancel();
+            return false;
+        }
     }
 
     private void Advance(Routine r)
@@ -44,7 +56,7 @@ public sealed class RoutineScheduler
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
-            _scene.Log.Error($"Routine of {r.Owner.GetType().Name} on '{r.Owner.Node.Name}' failed: {e}");
+            LogFailure(r, e);
             more = false;
         }
         if (!more || r.IsDone)
@@ -57,6 +69,9 @@ public sealed class RoutineScheduler
         r.Mark = wait.Arm(_scene.Time);
         r.ArmedPass = _pass;
     }
+
+    private void LogFailure(Routine r, Exception e) =>
+        _scene.Log.Error($"Routine of {r.Owner.GetType().Name} on '{r.Owner.Node.Name}' failed: {e}");
 
     private void RemoveFinished()
     {

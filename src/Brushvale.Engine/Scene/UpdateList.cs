@@ -9,9 +9,13 @@ internal sealed class UpdateList(int hook)
     private Behaviour?[] _items = new Behaviour?[64];
     private int _count;
     private bool _holes;
+    private bool _running;
 
     internal void Add(Behaviour b)
     {
+        // A list that is not being run (fixed updates while the time scale is 0) closes its holes here,
+        // or every disable and enable would grow it.
+        if (_count == _items.Length && !_running) Compact();
         if (_count == _items.Length) Array.Resize(ref _items, _count * 2);
         b.Slots[hook] = _count;
         _items[_count++] = b;
@@ -28,12 +32,14 @@ internal sealed class UpdateList(int hook)
 
     internal void Run(Action<Behaviour> call)
     {
+        _running = true;
         int count = _count;
         for (int i = 0; i < count; i++)
         {
             var b = _items[i];
             if (b is not null) call(b);
         }
+        _running = false;
         Compact();
     }
 

@@ -1,4 +1,3 @@
-using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Tweens;
 
@@ -44,13 +43,4 @@ internal sealed class TweenFixture
         }
         return xs;
     }
-}
-
-internal sealed class RecordingLog : ILog
-{
-    public List<string> Errors { get; } = [];
-
-    public void Debug(string message) { }
-
-    public void Error(string message) => Errors.Add(message);
 }
