@@ -1,6 +1,7 @@
 using Brushvale.Engine.Routines;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
+using Brushvale.Hosting.Logging;
 
 namespace Brushvale.Tests.Engine;
 

@@ -1,5 +1,6 @@
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Tweens;
+using Brushvale.Hosting.Logging;
 
 namespace Brushvale.Tests.Engine.Tweens;
 
