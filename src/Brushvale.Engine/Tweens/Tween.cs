@@ -66,7 +66,13 @@ public abstract class Tween
         _killed = true;
     }
 
-    internal void Advance(float deltaTime) => SeekForward(_time + deltaTime, events: true);
+    internal void Advance(float deltaTime)
+    {
+        // A paused scaled tween neither rewrites its value nor reports updates; a new one still shows its start
+        // (and a zero-length one its end) in its first frame.
+        if (deltaTime <= 0f && HasStarted) return;
+        SeekForward(_time + deltaTime, events: true);
+    }
 
     /// <summary>Moves forward to <paramref name="time"/> seconds after the start, delay included, passing through
     /// every cycle boundary on the way; true once the end is reached.</summary>

@@ -67,6 +67,10 @@ public sealed class TweenTimingTests
 
         Assert.Equal(0f, f.X);
         Assert.Equal(5f, other.LocalPosition.X);
+
+        f.Node.LocalPosition = new Vector2(-1f, 0f);
+        f.Step();
+        Assert.Equal(-1f, f.X); // a paused tween writes nothing, so it never fights a change made during the pause
     }
 
     [Fact]
