@@ -1,0 +1,111 @@
+using System.Numerics;
+using Brushvale.Engine.Scene;
+
+namespace Brushvale.Engine.Navigation;
+
+/// <summary>
+/// The level's grid path finder, a scene system: register it with <c>Scene.SetService</c>.
+/// <para>
+/// Scans are immediate: <see cref="Scan"/> rebuilds the whole grid before it returns, so
+/// <see cref="IsScanning"/> is true only while it runs. Requests from <see cref="Seeker"/>s queue up and are
+/// answered in this system's update, after every behaviour's update of the frame, in request order and within
+/// <see cref="NavGridSettings.SearchBudgetPerFrame"/>; a request queued before a scan is therefore answered
+/// with the new grid. Completion callbacks run on the main loop, from that update.
+/// </para>
+/// <para>
+/// Each end of a request snaps to its nearest walkable node, so a target inside a wall or a character's
+/// collider still gets a path to just outside it. When the two nodes lie in areas that are not connected the
+/// request fails with <see cref="PathStatus.NoPath"/> instead of heading somewhere else: callers ask
+/// <see cref="IsPathPossible(Vector2, Vector2)"/> first when they want a reachable target.
+/// </para>
+/// </summary>
+public sealed class PathFinder : ISceneSystem
+{
+    private readonly IObstacleProbe _probe;
+    private readonly List<Seeker> _pending = [];
+    private GridSearch _search;
+    private int[] _nodePath;
+
+    public PathFinder(IObstacleProbe probe, NavGridSettings? settings = null)
+    {
+        _probe = probe;
+        Grid = new NavGrid(settings ?? new NavGridSettings());
+        _search = new GridSearch(Grid);
+        _nodePath = new int[Grid.NodeCount];
+    }
+
+    public NavGrid Grid { get; private set; }
+
+    public NavGridSettings Settings => Grid.Settings;
+
+    public bool IsScanning { get; private set; }
+
+    /// <summary>Requests waiting for an update.</summary>
+    public int PendingCount => _pending.Count;
+
+    /// <summary>
+    /// Lays the grid out anew for a level (allocates, so call it at load, not in play). The new grid is all
+    /// walkable until scanned. Queued requests stay queued and are answered on the new grid.
+    /// </summary>
+    public void Configure(NavGridSettings settings)
+    {
+        if (settings == Grid.Settings) return;
+        Grid = new NavGrid(settings);
+        _search = new GridSearch(Grid);
+        _nodePath = new int[Grid.NodeCount];
+    }
+
+    /// <summary>Rescans every node against the obstacle probe and relabels the connected areas.</summary>
+    public void Scan()
+    {
+        if (IsScanning) return;
+        IsScanning = true;
+        try { Grid.Scan(_probe); }
+        finally { IsScanning = false; }
+    }
+
+    public NavNode GetNearest(Vector2 point, bool walkableOnly = true) => Grid.GetNearest(point, walkableOnly);
+
+    public bool IsPathPossible(NavNode a, NavNode b) => Grid.IsPathPossible(a, b);
+
+    /// <summary>Whether the walkable nodes nearest to the two points are connected.</summary>
+    public bool IsPathPossible(Vector2 from, Vector2 to) => Grid.IsPathPossible(GetNearest(from), GetNearest(to));
+
+    /// <summary>Searches at once, outside the queue and its budget, and fills <paramref name="result"/>.</summary>
+    public void FindPath(Vector2 from, Vector2 to, PathResult result) => Solve(from, to, result);
+
+    /// <summary>Answers queued requests, oldest first, until the frame's search budget is spent.</summary>
+    public void Update(GameTime time)
+    {
+        int spent = 0;
+        // Requests made by completion callbacks wait for the next frame.
+        for (int left = _pending.Count; left > 0 && _pending.Count > 0 && spent < Settings.SearchBudgetPerFrame; left--)
+        {
+            var seeker = _pending[0];
+            _pending.RemoveAt(0);
+            spent += Solve(seeker.From, seeker.To, seeker.Result);
+            seeker.Complete();
+        }
+    }
+
+    internal void Enqueue(Seeker seeker) => _pending.Add(seeker);
+
+    internal void Remove(Seeker seeker) => _pending.Remove(seeker);
+
+    /// <summary>Fills the result and returns the search effort in expanded nodes (at least 1).</summary>
+    private int Solve(Vector2 from, Vector2 to, PathResult result)
+    {
+        result.Begin(from, to);
+        var start = Grid.GetNearest(from);
+        var end = Grid.GetNearest(to);
+        result.SetEnds(start, end);
+        if (!start.IsValid) { result.Finish(PathStatus.NoWalkableStart); return 1; }
+        if (!end.IsValid) { result.Finish(PathStatus.NoWalkableEnd); return 1; }
+        if (!Grid.IsPathPossible(start, end)) { result.Finish(PathStatus.NoPath); return 1; }
+
+        int length = _search.Find(start.Index, end.Index, _nodePath, out int expanded);
+        PathSmoother.Smooth(Grid, _nodePath, length, result.WayPoints);
+        result.Finish(length > 0 ? PathStatus.Complete : PathStatus.NoPath);
+        return Math.Max(1, expanded);
+    }
+}

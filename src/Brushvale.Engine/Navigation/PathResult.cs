@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Brushvale.Engine.Navigation;
+
+/// <summary>
+/// The answer to one path request. A requester owns one result and refills it on each completion, so the
+/// way-point list is valid until that requester's next path completes; copy it to keep it longer.
+/// </summary>
+public sealed class PathResult
+{
+    public PathStatus Status { get; private set; }
+
+    public bool HasError => Status != PathStatus.Complete;
+
+    /// <summary>Why the request failed, or null when it did not.</summary>
+    public string? Error => Status switch
+    {
+        PathStatus.Complete => null,
+        PathStatus.NoPath => "No path: the start and the end are not connected.",
+        PathStatus.NoWalkableStart => "No walkable node near the start point.",
+        PathStatus.NoWalkableEnd => "No walkable node near the end point.",
+        _ => "The path has not been searched yet.",
+    };
+
+    /// <summary>The points the request asked for (world units).</summary>
+    public Vector2 From { get; private set; }
+
+    public Vector2 To { get; private set; }
+
+    /// <summary>The walkable nodes the ends snapped to; <see cref="NavNode.None"/> where there was none.</summary>
+    public NavNode StartNode { get; private set; } = NavNode.None;
+
+    public NavNode EndNode { get; private set; } = NavNode.None;
+
+    /// <summary>
+    /// World positions from the start node to the end node, smoothed; empty on error. The list is the
+    /// result's own and is rewritten by its next search.
+    /// </summary>
+    public List<Vector2> WayPoints { get; } = [];
+
+    internal void Begin(Vector2 from, Vector2 to)
+    {
+        From = from;
+        To = to;
+        StartNode = NavNode.None;
+        EndNode = NavNode.None;
+        WayPoints.Clear();
+    }
+
+    internal void SetEnds(NavNode start, NavNode end)
+    {
+        StartNode = start;
+        EndNode = end;
+    }
+
+    internal void Finish(PathStatus status) => Status = status;
+}
