@@ -15,6 +15,7 @@ public sealed class NavGrid
     private const int ScanBlock = 4;
 
     private readonly bool[] _walkable;
+    private readonly byte[] _moves; // allowed moves out of each node, bit k = move k of GridMoves
     private readonly int[] _area;
     private readonly int[] _fillStack;
 
@@ -25,10 +26,11 @@ public sealed class NavGrid
         Origin = settings.Center - settings.Size * 0.5f;
         int count = settings.Width * settings.Depth;
         _walkable = new bool[count];
+        _moves = new byte[count];
         _area = new int[count];
         _fillStack = new int[count];
         Array.Fill(_walkable, true);
-        AreaCount = ConnectedAreas.Label(_walkable, Width, _area, _fillStack);
+        DeriveMovesAndAreas();
     }
 
     public NavGridSettings Settings { get; }
@@ -62,7 +64,7 @@ public sealed class NavGrid
 
     internal Vector2 NodePosition(int index) => NodePosition(index % Width, index / Width);
 
-    internal int AreaOf(int index) => _area[index];
+    internal int MovesOf(int index) => _moves[index];
 
     /// <summary>
     /// True when both nodes are walkable and connected. Reads the current labels, so a node snapshot taken
@@ -120,12 +122,18 @@ public sealed class NavGrid
         bestSq = distanceSq;
     }
 
-    /// <summary>Asks the probe about every node, then labels the connected areas.</summary>
+    /// <summary>Asks the probe about every node, then works out each node's moves and the connected areas.</summary>
     internal void Scan(IObstacleProbe probe)
     {
         for (int by = 0; by < Depth; by += ScanBlock)
             for (int bx = 0; bx < Width; bx += ScanBlock)
                 ScanBlockAt(probe, bx, by, Math.Min(ScanBlock, Width - bx), Math.Min(ScanBlock, Depth - by));
+        DeriveMovesAndAreas();
+    }
+
+    private void DeriveMovesAndAreas()
+    {
+        GridMoves.Derive(_walkable, Width, _moves);
         AreaCount = ConnectedAreas.Label(_walkable, Width, _area, _fillStack);
     }
 
