@@ -1,0 +1,55 @@
+using Brushvale.Engine.Scene;
+
+namespace Brushvale.Engine.Ui;
+
+/// <summary>
+/// Walks canvases in draw order and hands every visible graphic to a visitor: parents before children,
+/// earlier siblings before later ones, canvases by sort order. Lays out what changed on the way. Skips
+/// inactive subtrees, subtrees faded to alpha 0, blank graphics and graphics wholly outside their mask.
+/// Keep one walker per host; a walk allocates nothing.
+/// </summary>
+public sealed class UiDrawWalker
+{
+    private readonly List<UiCanvas> _canvases = [];
+
+    public void Walk(Scene.Scene scene, IUiDrawVisitor visitor)
+    {
+        UiCanvas.CollectSorted(scene, _canvases);
+        for (int i = 0; i < _canvases.Count; i++) Walk(_canvases[i], visitor);
+    }
+
+    public void Walk(UiCanvas canvas, IUiDrawVisitor visitor) =>
+        Visit(canvas.Node, null, 1f, true, default, false, visitor);
+
+    private static void Visit(Node node, RectTransform? parent, float alpha, bool interactable, UiRect clip, bool clipped, IUiDrawVisitor visitor)
+    {
+        if (!node.ActiveInHierarchy || node.GetComponent<RectTransform>() is not { } rect) return;
+        rect.Refresh(parent);
+        if (node.GetComponent<UiPanelGroup>() is { IsActiveAndEnabled: true } group)
+        {
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+        }
+        if (alpha <= 0f) return;
+
+        if (node.GetComponent<UiGraphic>() is { IsActiveAndEnabled: true, IsBlank: false } graphic)
+        {
+            var matrix = node.WorldMatrix;
+            var local = rect.LocalRect;
+            var color = graphic.Compose(alpha, interactable);
+            if (color.A > 0f && (!clipped || local.Transform(matrix).Overlaps(clip)))
+                visitor.Visit(new UiDrawItem(graphic, matrix, local, color, alpha, clip, clipped));
+        }
+
+        if (node.GetComponent<UiRectMask>() is { IsActiveAndEnabled: true })
+        {
+            var bounds = rect.LocalRect.Transform(node.WorldMatrix);
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+            if (clip.IsEmpty) return;
+        }
+
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i], rect, alpha, interactable, clip, clipped, visitor);
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Brushvale.Engine.Rendering;
+
+namespace Brushvale.Engine.Ui;
+
+/// <summary>
+/// A text label laid in the node's rectangle. Sizes are layout units; renderers wrap and fit the lines.
+/// Labels are no hit-test targets unless asked, so a caption never steals a touch from its button or the scene.
+/// The outline and shadow colours take the panel groups' alpha like the text does.
+/// </summary>
+public sealed class UiText : UiGraphic
+{
+    public UiText() => RaycastTarget = false;
+
+    private string _text = "";
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    /// <summary>Height of a line of text, in layout units.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public UiTextAlignment Alignment { get; set; } = UiTextAlignment.MiddleCenter;
+
+    /// <summary>Colour of an outline drawn around the glyphs, or none.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>Outline thickness, in layout units.</summary>
+    public float OutlineWidth { get; set; } = 3f;
+
+    /// <summary>Colour of a drop shadow drawn under the glyphs, or none.</summary>
+    public Color? ShadowColor { get; set; }
+
+    /// <summary>Shadow offset in layout units (y up: negative is below).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(3f, -3f);
+
+    internal override bool IsBlank => Text.Length == 0;
+}
