@@ -94,7 +94,7 @@ public sealed class UiEventSystem : ISceneSystem
         _press = hit is null ? null : FindHandler<IUiPointerHandler>(hit.Node);
         _drag = hit is null ? null : FindHandler<IUiDragHandler>(hit.Node);
         MoveFocus(_press as UiInputField);
-        if (_press is not null) Dispatch(_press, PointerPhase.Down, Event(position));
+        if (_press is not null) Dispatch(_press, Phase.Down, Event(position));
     }
 
     private void Move(Vector2 position)
@@ -105,13 +105,13 @@ public sealed class UiEventSystem : ISceneSystem
             if (Vector2.DistanceSquared(position, _pressPosition) < DragThreshold * DragThreshold) return;
             if (_press is not null && !ReferenceEquals(_press, _drag))
             {
-                Dispatch(_press, PointerPhase.Up, Event(position));
+                Dispatch(_press, Phase.Up, Event(position));
                 _press = null;
             }
             _dragging = true;
-            Dispatch(_drag, DragPhase.Begin, Event(position));
+            Dispatch(_drag, Phase.BeginDrag, Event(position));
         }
-        if (position != _lastPosition) Dispatch(_drag, DragPhase.Drag, Event(position));
+        if (position != _lastPosition) Dispatch(_drag, Phase.Drag, Event(position));
     }
 
     private void Release(Vector2 position)
@@ -121,11 +121,11 @@ public sealed class UiEventSystem : ISceneSystem
         {
             var press = _press;
             _press = null;
-            Dispatch(press, PointerPhase.Up, e);
+            Dispatch(press, Phase.Up, e);
             if (!_dragging && RaycastCanvas(position) is { } hit && ReferenceEquals(FindHandler<IUiPointerHandler>(hit.Node), press))
-                Dispatch(press, PointerPhase.Click, e);
+                Dispatch(press, Phase.Click, e);
         }
-        if (_drag is not null && _dragging) Dispatch(_drag, DragPhase.End, e);
+        if (_drag is not null && _dragging) Dispatch(_drag, Phase.EndDrag, e);
         _drag = null;
         _dragging = false;
     }
@@ -153,30 +153,23 @@ public sealed class UiEventSystem : ISceneSystem
         return null;
     }
 
-    private enum PointerPhase { Down, Up, Click }
-
-    private enum DragPhase { Begin, Drag, End }
+    private enum Phase { Down, Up, Click, BeginDrag, Drag, EndDrag }
 
     // A handler that throws is logged; the pointer's state machine goes on as if it had returned.
-    private void Dispatch(IUiPointerHandler handler, PointerPhase phase, in UiPointerEvent e)
+    private void Dispatch(object handler, Phase phase, in UiPointerEvent e)
     {
         try
         {
-            if (phase == PointerPhase.Down) handler.OnPointerDown(e);
-            else if (phase == PointerPhase.Up) handler.OnPointerUp(e);
-            else handler.OnPointerClick(e);
+            switch (phase)
+            {
+                case Phase.Down: ((IUiPointerHandler)handler).OnPointerDown(e); break;
+                case Phase.Up: ((IUiPointerHandler)handler).OnPointerUp(e); break;
+                case Phase.Click: ((IUiPointerHandler)handler).OnPointerClick(e); break;
+                case Phase.BeginDrag: ((IUiDragHandler)handler).OnBeginDrag(e); break;
+                case Phase.Drag: ((IUiDragHandler)handler).OnDrag(e); break;
+                default: ((IUiDragHandler)handler).OnEndDrag(e); break;
+            }
         }
-        catch (Exception ex) { _scene.Log.Error($"UI pointer {phase} on {handler}: {ex}"); }
-    }
-
-    private void Dispatch(IUiDragHandler handler, DragPhase phase, in UiPointerEvent e)
-    {
-        try
-        {
-            if (phase == DragPhase.Begin) handler.OnBeginDrag(e);
-            else if (phase == DragPhase.Drag) handler.OnDrag(e);
-            else handler.OnEndDrag(e);
-        }
-        catch (Exception ex) { _scene.Log.Error($"UI drag {phase} on {handler}: {ex}"); }
+        catch (Exception ex) { _scene.Log.Error($"UI {phase} on {handler}: {ex}"); }
     }
 }

@@ -41,6 +41,10 @@ internal sealed class UiFixture : ILog
         return rect;
     }
 
+    /// <summary>A node stretched over <paramref name="parent"/>'s rectangle.</summary>
+    public Node Stretched(string name, UiGraphic parent) =>
+        Rect(name, Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, Vector2.Zero, parent.Node).Node;
+
     /// <summary>A centred, centre-pivoted image at <paramref name="center"/> of its parent's centre.</summary>
     public UiImage Image(string name, Vector2 center, Vector2 size, Node? parent = null) =>
         Rect(name, new(0.5f), new(0.5f), new(0.5f), center, size, parent).Node.AddComponent<UiImage>();
