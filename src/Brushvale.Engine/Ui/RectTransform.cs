@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Ui;
 
@@ -23,11 +24,12 @@ public sealed class RectTransform : Behaviour
     private Vector2 _pivot = Half;
     private Vector2 _anchoredPosition;
     private Vector2 _sizeDelta = new(100f, 100f);
-    private bool _dirty = true;
+    // A copy of a template lays itself out afresh under its new parent.
+    [RuntimeOnly] private bool _dirty = true;
     private Vector2 _size;
     private Vector2 _laidPivot;
     private Vector2 _syncedLocalPosition;
-    private RectTransform? _laidParent;
+    [RuntimeOnly] private RectTransform? _laidParent;
     private int _laidParentVersion;
 
     /// <summary>Goes up whenever this rectangle's size or pivot changes, so children know to lay out again.</summary>

@@ -1,5 +1,6 @@
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Ui;
 
@@ -11,8 +12,11 @@ namespace Brushvale.Engine.Ui;
 /// </summary>
 public sealed class UiButton : Behaviour, IUiPointerHandler
 {
+    private RectTransform? _rect;
     private UiGraphic? _targetGraphic;
-    private float _appliedPressScale = 1f;
+    [RuntimeOnly] private float _appliedPressScale = 1f;
+
+    public RectTransform Rect => _rect ??= RectTransform.Of(Node);
 
     public bool Interactable { get; set; } = true;
 
@@ -28,10 +32,10 @@ public sealed class UiButton : Behaviour, IUiPointerHandler
     public float PressedScale { get; set; } = 0.95f;
 
     /// <summary>Raised with the button on every click.</summary>
-    public UiEvent<UiButton> OnClick { get; } = new();
+    [RuntimeOnly] public UiEvent<UiButton> OnClick { get; } = new();
 
     /// <summary>Held down since a press on this button, until the pointer lifts or a drag takes over.</summary>
-    public bool IsPressed { get; private set; }
+    [RuntimeOnly] public bool IsPressed { get; private set; }
 
     public bool IsInteractable => Interactable && UiPanelGroup.AllowsInteraction(Node);
 
@@ -59,7 +63,7 @@ public sealed class UiButton : Behaviour, IUiPointerHandler
 
     protected internal override void Awake()
     {
-        RectTransform.Of(Node);
+        _ = Rect;
         TargetGraphic ??= Node.GetComponent<UiGraphic>();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Ui;
 
@@ -28,11 +29,11 @@ public sealed class UiInputField : Behaviour, IUiPointerHandler
     /// <summary>The label that shows the text, if any; the field writes it on every change.</summary>
     public UiText? TextComponent { get; set; }
 
-    public bool IsFocused { get; private set; }
+    [RuntimeOnly] public bool IsFocused { get; private set; }
 
-    public UiEvent<string> OnValueChanged { get; } = new();
+    [RuntimeOnly] public UiEvent<string> OnValueChanged { get; } = new();
 
-    public UiEvent<string> OnEndEdit { get; } = new();
+    [RuntimeOnly] public UiEvent<string> OnEndEdit { get; } = new();
 
     public string Text
     {

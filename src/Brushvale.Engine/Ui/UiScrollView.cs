@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Ui;
 
@@ -17,9 +18,9 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler
     private const float RestSpeed = 1f;
 
     private RectTransform? _viewport;
-    private Vector2 _pointerStart;
-    private Vector2 _contentStart;
-    private float _previousY;
+    [RuntimeOnly] private Vector2 _pointerStart;
+    [RuntimeOnly] private Vector2 _contentStart;
+    [RuntimeOnly] private float _previousY;
 
     /// <summary>The moving rectangle; a direct child of the viewport, as a rule.</summary>
     public RectTransform? Content { get; set; }
@@ -41,9 +42,9 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler
     public float DecelerationRate { get; set; } = 0.135f;
 
     /// <summary>Content speed along y, in layout units per second of real time.</summary>
-    public float Velocity { get; set; }
+    [RuntimeOnly] public float Velocity { get; set; }
 
-    public bool IsDragging { get; private set; }
+    [RuntimeOnly] public bool IsDragging { get; private set; }
 
     /// <summary>
     /// Vertical scroll position: 1 with the content's top at the viewport's top, 0 with its bottom at the

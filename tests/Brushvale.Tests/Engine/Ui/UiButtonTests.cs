@@ -78,6 +78,6 @@ public sealed class UiButtonTests
         ui.Tap(Inside);
 
         Assert.Equal(1, clicked);
-        Assert.Single(ui.Errors);
+        Assert.Single(ui.Log.Errors);
     }
 }

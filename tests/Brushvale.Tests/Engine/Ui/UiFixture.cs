@@ -1,19 +1,19 @@
 using System.Numerics;
-using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
+using Brushvale.Hosting.Logging;
 
 namespace Brushvale.Tests.Engine.Ui;
 
 /// <summary>A headless scene with one canvas, a pointer fed in canvas units and the event system.</summary>
-internal sealed class UiFixture : ILog
+internal sealed class UiFixture
 {
     public const float Frame = 1f / 60f;
 
     public UiFixture()
     {
-        Scene = new Scene(this);
+        Scene = new Scene(Log);
         Canvas = Scene.CreateNode("Canvas").AddComponent<UiCanvas>();
         Events = new UiEventSystem(Scene, Pointer);
         Scene.SetService(Events);
@@ -27,7 +27,7 @@ internal sealed class UiFixture : ILog
 
     public UiEventSystem Events { get; }
 
-    public List<string> Errors { get; } = [];
+    public RecordingLog Log { get; } = new();
 
     /// <summary>A node with a rectangle under <paramref name="parent"/> (the canvas when null).</summary>
     public RectTransform Rect(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, Node? parent = null)
@@ -86,8 +86,4 @@ internal sealed class UiFixture : ILog
         Pointer.Feed(held, at);
         Scene.Step(Frame);
     }
-
-    void ILog.Debug(string message) { }
-
-    void ILog.Error(string message) => Errors.Add(message);
 }
