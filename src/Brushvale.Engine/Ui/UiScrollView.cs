@@ -70,7 +70,7 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler
         }
     }
 
-    /// <summary>Stops a glide or a spring-back where it is.</summary>
+    /// <summary>Stops a glide where it is (a list pulled past an end still springs back).</summary>
     public void StopMovement() => Velocity = 0f;
 
     protected internal override void Awake() => _ = Viewport;
