@@ -11,6 +11,7 @@ namespace Brushvale.Engine.Templates;
 public sealed class BehaviourRegistry
 {
     private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, Func<string, object?>> _named = [];
 
     public BehaviourRegistry Register<T>() where T : Behaviour, new() => Register(typeof(T));
 
@@ -36,6 +37,18 @@ public sealed class BehaviourRegistry
     }
 
     public Type? Find(string name) => _byName.GetValueOrDefault(name);
+
+    /// <summary>
+    /// Lets templates name values of type T by text (a sound clip by its name, say). The lookup returns
+    /// null for a name it does not know, which fails the load like any other bad value.
+    /// </summary>
+    public BehaviourRegistry RegisterNamed<T>(Func<string, T?> lookup) where T : class
+    {
+        _named[typeof(T)] = lookup;
+        return this;
+    }
+
+    internal Func<string, object?>? NamedLookup(Type type) => _named.GetValueOrDefault(type);
 
     private static bool IsConcreteBehaviour(Type type) =>
         typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;

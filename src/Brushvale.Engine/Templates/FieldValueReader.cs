@@ -34,6 +34,7 @@ internal sealed class FieldValueReader(TemplateScope scope)
         if (type == typeof(Node) || typeof(Behaviour).IsAssignableFrom(type) || type.IsInterface) return ReadReference(value, type, at);
         if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(value, type.GetElementType()!, at);
         if (BehaviourLayout.IsList(type)) return ReadList(value, type, at);
+        if (scope.Registry.NamedLookup(type) is { } lookup) return ReadNamed(value, type, lookup, at);
         throw scope.Fail(at, $"a member of type {type.Name} cannot be set from a template");
     }
 
@@ -83,6 +84,11 @@ internal sealed class FieldValueReader(TemplateScope scope)
         value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } recipe
             ? new Sprite(recipe)
             : throw Expected("a sprite recipe name", value, at);
+
+    private object ReadNamed(JsonElement value, Type type, Func<string, object?> lookup, string at) =>
+        value.ValueKind == JsonValueKind.String && lookup(value.GetString()!) is { } found
+            ? found
+            : throw Expected($"the name of a known {type.Name}", value, at);
 
     private object ReadReference(JsonElement value, Type type, string at)
     {

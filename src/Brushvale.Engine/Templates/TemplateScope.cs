@@ -14,6 +14,8 @@ internal sealed class TemplateScope(AssetLibrary library, string file)
 
     internal string File => file;
 
+    internal BehaviourRegistry Registry => library.Registry;
+
     internal TemplateException Fail(string at, string detail) => new(file, at, detail);
 
     internal void AddId(string id, Node node, string at)

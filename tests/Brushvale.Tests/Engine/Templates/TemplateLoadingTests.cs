@@ -202,3 +202,35 @@ public sealed class TemplateLoadingTests : IDisposable
         Assert.Equal(typeof(Left.Twin), registry.Find("Twin"));
     }
 }
+
+public sealed class Chime(string name)
+{
+    public string Name { get; } = name;
+}
+
+public sealed class Bell : Behaviour
+{
+    public Chime? ring;
+}
+
+public sealed class NamedTemplateValueTests : IDisposable
+{
+    private readonly AssetFolder _assets = new();
+
+    public void Dispose() => _assets.Dispose();
+
+    [Fact]
+    public void Named_values_resolve_through_their_lookup_and_unknown_names_fail_the_load()
+    {
+        var chimes = new Dictionary<string, Chime> { ["ding"] = new("ding") };
+        var library = new AssetLibrary(_assets.Root,
+            new BehaviourRegistry().Register<Bell>().RegisterNamed<Chime>(name => chimes.GetValueOrDefault(name)));
+        _assets
+            .Write("brushvale/Good", """{ "name": "bell", "components": [ { "type": "Bell", "ring": "ding" } ] }""")
+            .Write("brushvale/Bad", """{ "name": "bell", "components": [ { "type": "Bell", "ring": "dong" } ] }""");
+
+        Assert.Same(chimes["ding"], library.Load("brushvale/Good")!.GetComponent<Bell>()!.ring);
+        var error = Assert.Throws<TemplateException>(() => library.Load("brushvale/Bad"));
+        Assert.Equal("$.components[0].ring", error.JsonPath);
+    }
+}
