@@ -40,6 +40,20 @@ public static class Instantiation
         return copier.CounterpartOf(prototype);
     }
 
+    /// <summary>
+    /// Like <see cref="Instantiate{T}(Scene.Scene, T, Node?)"/>, but the copy's root arrives inactive, so none
+    /// of its hooks run until the caller activates it (levels and popups are set up before they show).
+    /// </summary>
+    public static T InstantiateInactive<T>(this Scene.Scene scene, T prototype, Node? parent = null) where T : Behaviour
+    {
+        CheckParent(scene, parent);
+        var copier = new TreeCopier();
+        var copy = copier.CopyTree(prototype.Node);
+        copy.SetActive(false);
+        scene.Attach(copy, parent);
+        return copier.CounterpartOf(prototype);
+    }
+
     /// <summary>A detached deep copy whose hooks do not run (for tools and for building templates).</summary>
     public static Node CloneDetached(this Node prototype) => new TreeCopier().CopyTree(prototype);
 

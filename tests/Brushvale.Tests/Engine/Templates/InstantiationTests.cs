@@ -123,3 +123,28 @@ public sealed class InstantiationTests
         Assert.Throws<ArgumentException>(() => scene.Instantiate(prototype, prototype));
     }
 }
+
+public sealed class InactiveInstantiationTests
+{
+    private sealed class Wakes : Behaviour
+    {
+        public int Awakened;
+
+        protected internal override void Awake() => Awakened++;
+    }
+
+    [Fact]
+    public void An_inactive_copy_runs_no_hook_until_it_is_activated()
+    {
+        var scene = new Scene();
+        var prototype = new Node("popup");
+        var wakes = prototype.AddComponent<Wakes>();
+
+        var copy = scene.InstantiateInactive(wakes);
+
+        Assert.Equal(0, copy.Awakened);
+        Assert.True(prototype.ActiveSelf);
+        copy.Node.SetActive(true);
+        Assert.Equal(1, copy.Awakened);
+    }
+}
