@@ -3,25 +3,12 @@ using System.Numerics;
 namespace Brushvale.Engine.Animation;
 
 /// <summary>Rotation, translation or scale keys of one bone, relative to its setup pose.</summary>
-public sealed class BoneTimeline : Timeline
+public sealed class BoneTimeline(int boneIndex, BoneProperty property, Keyframes keys)
+    : KeyedTimeline(keys, property == BoneProperty.Rotate ? 1 : 2, property.ToString())
 {
-    public BoneTimeline(int boneIndex, BoneProperty property, Keyframes keys)
-    {
-        int stride = property == BoneProperty.Rotate ? 1 : 2;
-        if (keys.Stride != stride) throw new ArgumentException($"{property} keys take {stride} values each.", nameof(keys));
-        if (keys.Count == 0) throw new ArgumentException("A timeline needs at least one key.", nameof(keys));
-        BoneIndex = boneIndex;
-        Property = property;
-        Keys = keys;
-    }
+    public int BoneIndex { get; } = boneIndex;
 
-    public int BoneIndex { get; }
-
-    public BoneProperty Property { get; }
-
-    public Keyframes Keys { get; }
-
-    public override float Duration => Keys.Duration;
+    public BoneProperty Property { get; } = property;
 
     internal override void Apply(Skeleton skeleton, float time)
     {

@@ -3,21 +3,9 @@ using Brushvale.Engine.Rendering;
 namespace Brushvale.Engine.Animation;
 
 /// <summary>Colour keys of one slot (r, g, b, a), multiplied with the slot's setup colour so a flash works in every skin.</summary>
-public sealed class SlotColorTimeline : Timeline
+public sealed class SlotColorTimeline(int slotIndex, Keyframes keys) : KeyedTimeline(keys, 4, "Colour")
 {
-    public SlotColorTimeline(int slotIndex, Keyframes keys)
-    {
-        if (keys.Stride != 4) throw new ArgumentException("Colour keys take 4 values each (r, g, b, a).", nameof(keys));
-        if (keys.Count == 0) throw new ArgumentException("A timeline needs at least one key.", nameof(keys));
-        SlotIndex = slotIndex;
-        Keys = keys;
-    }
-
-    public int SlotIndex { get; }
-
-    public Keyframes Keys { get; }
-
-    public override float Duration => Keys.Duration;
+    public int SlotIndex { get; } = slotIndex;
 
     internal override void Apply(Skeleton skeleton, float time)
     {
