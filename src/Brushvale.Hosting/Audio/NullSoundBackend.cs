@@ -1,0 +1,36 @@
+using Brushvale.Engine.Audio;
+using Brushvale.Engine.Scene;
+
+namespace Brushvale.Hosting.Audio;
+
+/// <summary>
+/// A sound backend without a device: voices make no sound but keep time like real ones, so a non-looping
+/// voice stops playing once its clip's length of real time has passed. As a scene service it advances on the
+/// frame's unscaled time; tests may call <see cref="Advance"/> by hand instead.
+/// </summary>
+public sealed class NullSoundBackend : ISoundBackend
+{
+    private readonly List<NullSoundVoice> _voices = [];
+
+    public bool HasDevice => false;
+
+    /// <summary>Every voice not yet disposed, in creation order.</summary>
+    public IReadOnlyList<NullSoundVoice> Voices => _voices;
+
+    public ISoundVoice CreateVoice(AudioClip clip)
+    {
+        var voice = new NullSoundVoice(this, clip);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    /// <summary>Lets <paramref name="seconds"/> of real time pass for every voice.</summary>
+    public void Advance(float seconds)
+    {
+        for (int i = 0; i < _voices.Count; i++) _voices[i].Advance(seconds);
+    }
+
+    void ISceneSystem.Update(GameTime time) => Advance(time.UnscaledDeltaTime);
+
+    internal void Forget(NullSoundVoice voice) => _voices.Remove(voice);
+}

@@ -1,0 +1,77 @@
+using Brushvale.Engine.Audio;
+
+namespace Brushvale.Hosting.Audio;
+
+/// <summary>A silent voice of <see cref="NullSoundBackend"/> that tracks where in its clip it would be.</summary>
+public sealed class NullSoundVoice : ISoundVoice
+{
+    private readonly NullSoundBackend _backend;
+    private float _volume = 1f;
+
+    internal NullSoundVoice(NullSoundBackend backend, AudioClip clip)
+    {
+        _backend = backend;
+        Clip = clip;
+    }
+
+    public AudioClip Clip { get; }
+
+    public bool IsPlaying { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public float Volume
+    {
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public bool Loop { get; set; }
+
+    /// <summary>Seconds into the clip.</summary>
+    public float Position { get; private set; }
+
+    /// <summary>Times <see cref="Play"/> was called: a test's count of what was heard.</summary>
+    public int PlayCount { get; private set; }
+
+    public void Play()
+    {
+        Position = 0f;
+        IsPaused = false;
+        IsPlaying = true;
+        PlayCount++;
+    }
+
+    public void Stop()
+    {
+        Position = 0f;
+        IsPlaying = false;
+        IsPaused = false;
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        IsPlaying = false;
+        IsPaused = true;
+    }
+
+    public void Resume()
+    {
+        if (!IsPaused) return;
+        IsPaused = false;
+        IsPlaying = true;
+    }
+
+    public void Dispose() => _backend.Forget(this);
+
+    internal void Advance(float seconds)
+    {
+        if (!IsPlaying) return;
+        Position += seconds;
+        float length = Clip.Length;
+        if (Position < length) return;
+        if (Loop && length > 0f) Position %= length;
+        else { Position = length; IsPlaying = false; }
+    }
+}

@@ -1,0 +1,143 @@
+using Brushvale.Engine.Audio;
+using Brushvale.Engine.Scene;
+using Brushvale.Hosting.Audio;
+
+namespace Brushvale.Tests.Engine.Audio;
+
+public sealed class SoundChannelTests
+{
+    private readonly Scene _scene = new();
+    private readonly NullSoundBackend _backend = new();
+    private readonly SoundChannel _channel;
+    private readonly AudioClip _halfSecond = new("music", new float[AudioClip.HalfRate / 2], AudioClip.HalfRate);
+    private readonly AudioClip _pop = new("pop", new float[AudioClip.FullRate / 5]); // 0.2 s
+
+    public SoundChannelTests()
+    {
+        _scene.SetService<ISoundBackend>(_backend);
+        _channel = _scene.CreateNode("sfx").AddComponent<SoundChannel>();
+        _channel.Clip = _halfSecond;
+    }
+
+    private void Seconds(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / 0.05f); i++) _scene.Step(0.05f);
+    }
+
+    [Fact]
+    public void A_clip_plays_for_its_length_of_real_time_even_while_the_game_is_paused()
+    {
+        _scene.Time.TimeScale = 0f;
+        _channel.Play();
+        Seconds(0.45f);
+        Assert.True(_channel.IsPlaying);
+        Seconds(0.1f);
+        Assert.False(_channel.IsPlaying);
+    }
+
+    [Fact]
+    public void A_looping_clip_keeps_playing_until_stopped()
+    {
+        _channel.Loop = true;
+        _channel.Play();
+        Seconds(2f);
+        Assert.True(_channel.IsPlaying);
+        _channel.Loop = false; // lets the current pass finish
+        Seconds(0.5f);
+        Assert.False(_channel.IsPlaying);
+    }
+
+    [Fact]
+    public void Pause_holds_the_clip_where_it_is_and_unpause_plays_the_rest()
+    {
+        _channel.Play();
+        Seconds(0.3f);
+        _channel.Pause();
+        Seconds(1f);
+        Assert.False(_channel.IsPlaying);
+        Assert.True(_channel.IsPaused);
+
+        _channel.UnPause();
+        Seconds(0.15f);
+        Assert.True(_channel.IsPlaying);
+        Seconds(0.1f);
+        Assert.False(_channel.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shots_sound_over_the_clip_and_reuse_their_voices_once_finished()
+    {
+        _channel.Play();
+        _channel.PlayOneShot(_pop);
+        Seconds(0.1f);
+        _channel.PlayOneShot(_pop);
+        Assert.Equal(2, _channel.OneShotsPlaying);
+        Assert.True(_channel.IsPlaying);
+
+        Seconds(0.15f);
+        Assert.Equal(1, _channel.OneShotsPlaying);
+        Seconds(0.1f);
+        Assert.Equal(0, _channel.OneShotsPlaying);
+
+        int voices = _backend.Voices.Count;
+        _channel.PlayOneShot(_pop);
+        _channel.PlayOneShot(_pop);
+        Assert.Equal(voices, _backend.Voices.Count);
+    }
+
+    [Fact]
+    public void Stop_cuts_one_shots_too_and_a_deactivated_channel_falls_silent()
+    {
+        _channel.Play();
+        _channel.PlayOneShot(_pop);
+        _channel.Stop();
+        Assert.False(_channel.IsPlaying);
+        Assert.Equal(0, _channel.OneShotsPlaying);
+
+        _channel.Play();
+        _channel.PlayOneShot(_pop);
+        _channel.Node.SetActive(false);
+        Assert.False(_channel.IsPlaying);
+        Assert.Equal(0, _channel.OneShotsPlaying);
+    }
+
+    [Fact]
+    public void Volume_and_mute_reach_the_clip_and_every_one_shot()
+    {
+        _channel.Play();
+        _channel.PlayOneShot(_pop, volumeScale: 0.5f);
+        var clip = _backend.Voices.Single(v => v.Clip == _halfSecond);
+        var pop = _backend.Voices.Single(v => v.Clip == _pop);
+
+        _channel.Volume = 0.8f;
+        Assert.Equal((0.8f, 0.4f), (clip.Volume, pop.Volume));
+
+        _channel.Mute = true;
+        Assert.Equal((0f, 0f), (clip.Volume, pop.Volume));
+        Assert.True(_channel.IsPlaying);
+
+        _channel.Mute = false;
+        Assert.Equal((0.8f, 0.4f), (clip.Volume, pop.Volume));
+    }
+
+    [Theory]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void Volume_stays_between_0_and_1(float set, float expected)
+    {
+        _channel.Volume = set;
+        Assert.Equal(expected, _channel.Volume);
+    }
+
+    [Fact]
+    public void Changing_the_clip_stops_the_old_one()
+    {
+        _channel.Play();
+        _channel.Clip = _pop;
+        Assert.False(_channel.IsPlaying);
+        Assert.DoesNotContain(_backend.Voices, v => v.Clip == _halfSecond);
+        _channel.Play();
+        Assert.True(_channel.IsPlaying);
+    }
+}
