@@ -10,9 +10,12 @@ public static class WavWriter
 {
     private const int HeaderBytes = 44;
 
+    /// <summary>Bytes of the whole file.</summary>
+    public static int SizeOf(AudioClip clip) => HeaderBytes + clip.SampleCount * 2;
+
     public static byte[] ToBytes(AudioClip clip)
     {
-        var bytes = new byte[HeaderBytes + clip.SampleCount * 2];
+        var bytes = new byte[SizeOf(clip)];
         Write(clip, bytes);
         return bytes;
     }
@@ -23,7 +26,7 @@ public static class WavWriter
     public static void Write(AudioClip clip, Span<byte> into)
     {
         int data = clip.SampleCount * 2;
-        if (into.Length < HeaderBytes + data) throw new ArgumentException($"A WAV of '{clip.Name}' needs {HeaderBytes + data} bytes.", nameof(into));
+        if (into.Length < SizeOf(clip)) throw new ArgumentException($"A WAV of '{clip.Name}' needs {SizeOf(clip)} bytes.", nameof(into));
         "RIFF"u8.CopyTo(into);
         BinaryPrimitives.WriteInt32LittleEndian(into[4..], 36 + data);
         "WAVEfmt "u8.CopyTo(into[8..]);

@@ -1,0 +1,74 @@
+using Brushvale.Engine.Audio;
+using Brushvale.Engine.Diagnostics;
+using Brushvale.Engine.Scene;
+using Brushvale.Hosting.Audio;
+using Raylib_cs;
+
+namespace Brushvale.Desktop.Audio;
+
+/// <summary>
+/// Sound through raylib's audio device. Make it with <see cref="TryCreate"/>, which returns null when no
+/// device is ready; the host then uses a <see cref="NullSoundBackend"/>:
+/// <code>ISoundBackend sound = RaylibSoundBackend.TryCreate(log) ?? new NullSoundBackend();</code>
+/// Each clip is uploaded once, on its first voice. A clip the device refuses plays on a silent voice that
+/// keeps time, so channels behave the same either way. Dispose closes the device.
+/// </summary>
+public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
+{
+    private readonly ILog _log;
+    private readonly Dictionary<AudioClip, RaylibClip?> _uploads = [];
+    private readonly List<RaylibSoundVoice> _voices = [];
+    private readonly NullSoundBackend _refused = new();
+    private bool _disposed;
+
+    private RaylibSoundBackend(ILog log) => _log = log;
+
+    /// <summary>Opens the audio device; null when it is not ready (no sound card, no server).</summary>
+    public static RaylibSoundBackend? TryCreate(ILog log)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibSoundBackend(log);
+        // Without a device raylib hands out invalid sounds, and aliasing one crashes: never go further.
+        log.Debug("No audio device is ready; the game runs silent.");
+        return null;
+    }
+
+    public bool HasDevice => true;
+
+    public ISoundVoice CreateVoice(AudioClip clip)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var upload = Upload(clip);
+        if (upload is null) return _refused.CreateVoice(clip);
+        var voice = new RaylibSoundVoice(this, upload);
+        _voices.Add(voice);
+        return voice;
+    }
+
+    void ISceneSystem.Update(GameTime time)
+    {
+        for (int i = 0; i < _voices.Count; i++) _voices[i].Pump();
+        _refused.Advance(time.UnscaledDeltaTime);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        for (int i = _voices.Count - 1; i >= 0; i--) _voices[i].Dispose();
+        foreach (var upload in _uploads.Values) upload?.Dispose();
+        _uploads.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    internal void Forget(RaylibSoundVoice voice) => _voices.Remove(voice);
+
+    private RaylibClip? Upload(AudioClip clip)
+    {
+        if (_uploads.TryGetValue(clip, out var upload)) return upload;
+        upload = RaylibClip.Upload(clip);
+        if (upload is null) _log.Error($"Sound '{clip.Name}' could not be uploaded to the audio device; it plays silent.");
+        _uploads.Add(clip, upload);
+        return upload;
+    }
+}
