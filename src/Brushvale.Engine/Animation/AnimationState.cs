@@ -10,6 +10,7 @@ namespace Brushvale.Engine.Animation;
 public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> _tracks = [];
+    private bool _updating;
 
     public SkeletonData Data { get; } = data;
 
@@ -35,7 +36,7 @@ public sealed class AnimationState(SkeletonData data)
         ArgumentOutOfRangeException.ThrowIfNegative(track);
         var animation = Data.FindAnimation(name);
         if (animation is null) return false;
-        Begin(new TrackEntry(track, animation, loop, completed), 0f);
+        Start(new TrackEntry(track, animation, loop, completed));
         return true;
     }
 
@@ -47,7 +48,7 @@ public sealed class AnimationState(SkeletonData data)
         if (animation is null) return false;
         var entry = new TrackEntry(track, animation, loop, completed);
         var last = GetCurrent(track);
-        if (last is null) { Begin(entry, 0f); return true; }
+        if (last is null) { Start(entry); return true; }
         while (last.Next is not null) last = last.Next;
         last.Next = entry;
         return true;
@@ -67,12 +68,23 @@ public sealed class AnimationState(SkeletonData data)
     public void Update(float delta)
     {
         float dt = delta * TimeScale;
-        for (int i = 0; i < _tracks.Count; i++)
+        _updating = true;
+        try
         {
-            var entry = _tracks[i];
-            if (entry is null) continue;
-            entry.Time += dt;
-            Settle(entry);
+            for (int i = 0; i < _tracks.Count; i++)
+            {
+                var entry = _tracks[i];
+                if (entry is null || entry.StartedThisUpdate) continue;
+                entry.Time += dt;
+                Settle(entry);
+            }
+        }
+        finally
+        {
+            _updating = false;
+            // An entry a callback started during this update begins counting from the next one.
+            for (int i = 0; i < _tracks.Count; i++)
+                if (_tracks[i] is { } entry) entry.StartedThisUpdate = false;
         }
     }
 
@@ -125,6 +137,13 @@ public sealed class AnimationState(SkeletonData data)
             if (!IsCurrent(next)) return;
             entry = next;
         }
+    }
+
+    /// <summary>Starts an entry from a caller, which may be a callback in the middle of <see cref="Update"/>.</summary>
+    private void Start(TrackEntry entry)
+    {
+        entry.StartedThisUpdate = _updating;
+        Begin(entry, 0f);
     }
 
     private void Begin(TrackEntry entry, float time)

@@ -43,6 +43,8 @@ public sealed class TrackEntry
     /// <summary>Called once when a non-looping entry reaches its end.</summary>
     public Action<TrackEntry>? Completed { get; }
 
+    internal bool StartedThisUpdate { get; set; }
+
     /// <summary>The entry queued to start when this one completes (or finishes its current loop).</summary>
     public TrackEntry? Next { get; internal set; }
 }

@@ -64,6 +64,9 @@ public sealed class AnimationStateTests
         _state.Update(0.5f);
         Assert.True(_state.GetCurrent(0)!.IsComplete);
         Assert.Equal("idle", _state.GetCurrent(1)!.Animation.Name);
+        Assert.Equal(0f, _state.GetCurrent(1)!.Time); // starts counting from the next frame
+        _state.Update(0.1f);
+        Assert.Equal(0.1f, _state.GetCurrent(1)!.Time, 5);
 
         _state.ClearTracks();
         Assert.Null(_state.GetCurrent(0));
