@@ -1,4 +1,5 @@
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Animation;
 
@@ -7,28 +8,32 @@ namespace Brushvale.Engine.Animation;
 /// (real time when <see cref="UseRealTime"/> is set, for UI figures that move while the game is paused),
 /// and poses the skeleton in <see cref="LateUpdate"/>, after the node has moved, into
 /// <see cref="Attachments"/> for the renderer. Without <see cref="Data"/> every call is a no-op returning false.
+/// The rig is shared by template copies; each copy poses and plays its own skeleton.
 /// </summary>
 public sealed class SkeletonAnimator : Behaviour
 {
-    private readonly List<PosedAttachment> _posed = [];
+    [RuntimeOnly] private readonly List<PosedAttachment> _posed = [];
+    [RuntimeOnly] private Skeleton? _skeleton;
+    [RuntimeOnly] private AnimationState? _state;
     private SkeletonData? _data;
+    private float _timeScale = 1f;
 
-    /// <summary>The rig; setting it makes a fresh skeleton in the setup pose with empty tracks.</summary>
+    /// <summary>The rig; setting it starts a fresh skeleton in the setup pose with empty tracks.</summary>
     public SkeletonData? Data
     {
         get => _data;
         set
         {
             _data = value;
-            Skeleton = value is null ? null : new Skeleton(value);
-            State = value is null ? null : new AnimationState(value);
+            _skeleton = null;
+            _state = null;
             _posed.Clear();
         }
     }
 
-    public Skeleton? Skeleton { get; private set; }
+    public Skeleton? Skeleton => Ready() ? _skeleton : null;
 
-    public AnimationState? State { get; private set; }
+    public AnimationState? State => Ready() ? _state : null;
 
     /// <summary>Advance on real (unscaled) time instead of game time.</summary>
     public bool UseRealTime { get; set; }
@@ -36,8 +41,12 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Speed factor of this figure's animations, on top of the game's time scale.</summary>
     public float TimeScale
     {
-        get => State?.TimeScale ?? 1f;
-        set { if (State is not null) State.TimeScale = value; }
+        get => _timeScale;
+        set
+        {
+            _timeScale = value;
+            if (_state is not null) _state.TimeScale = value;
+        }
     }
 
     /// <summary>The pictures of the last pose, in draw order; rebuilt every late update.</summary>
@@ -46,42 +55,54 @@ public sealed class SkeletonAnimator : Behaviour
     /// <summary>Switches skin by name; an unknown name keeps the current skin and returns false.</summary>
     public bool SetSkin(string name)
     {
-        if (Skeleton is null) return false;
-        if (Skeleton.SetSkin(name)) return true;
-        Node.Scene?.Log.Debug($"'{Node.Name}': skeleton '{Skeleton.Data.Name}' has no skin '{name}'.");
+        if (!Ready()) return false;
+        if (_skeleton.SetSkin(name)) return true;
+        Node.Scene?.Log.Debug($"'{Node.Name}': skeleton '{_data.Name}' has no skin '{name}'.");
         return false;
     }
 
     public bool SetAnimation(int track, string name, bool loop, Action<TrackEntry>? completed = null) =>
-        Report(State?.SetAnimation(track, name, loop, completed) ?? false, name);
+        Ready() && Report(_state.SetAnimation(track, name, loop, completed), name);
 
     public bool AddAnimation(int track, string name, bool loop, Action<TrackEntry>? completed = null) =>
-        Report(State?.AddAnimation(track, name, loop, completed) ?? false, name);
+        Ready() && Report(_state.AddAnimation(track, name, loop, completed), name);
 
-    public void ClearTrack(int track) => State?.ClearTrack(track);
+    public void ClearTrack(int track) => _state?.ClearTrack(track);
 
-    public void ClearTracks() => State?.ClearTracks();
+    public void ClearTracks() => _state?.ClearTracks();
 
-    public TrackEntry? GetCurrent(int track) => State?.GetCurrent(track);
+    public TrackEntry? GetCurrent(int track) => _state?.GetCurrent(track);
 
     /// <summary>Poses the skeleton now from the current tracks and the node's transform (late update does this each frame).</summary>
     public void Pose()
     {
-        if (Skeleton is null || State is null) return;
-        State.Apply(Skeleton);
-        Skeleton.UpdateWorldTransforms(Node.WorldMatrix);
+        if (!Ready()) return;
+        _state.Apply(_skeleton);
+        _skeleton.UpdateWorldTransforms(Node.WorldMatrix);
         _posed.Clear();
-        Skeleton.CollectAttachments(_posed);
+        _skeleton.CollectAttachments(_posed);
     }
 
-    protected internal override void Update() => State?.Update(UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void Update() => _state?.Update(UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
 
     protected internal override void LateUpdate() => Pose();
 
+    /// <summary>Makes this instance's skeleton and tracks from the rig on first use.</summary>
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(_skeleton), nameof(_state), nameof(_data))]
+    private bool Ready()
+    {
+        if (_data is null) return false;
+        if (_skeleton is null || _state is null)
+        {
+            _skeleton = new Skeleton(_data);
+            _state = new AnimationState(_data) { TimeScale = _timeScale };
+        }
+        return true;
+    }
+
     private bool Report(bool found, string name)
     {
-        if (!found && _data is not null)
-            Node.Scene?.Log.Debug($"'{Node.Name}': skeleton '{_data.Name}' has no animation '{name}'.");
+        if (!found) Node.Scene?.Log.Debug($"'{Node.Name}': skeleton '{_data!.Name}' has no animation '{name}'.");
         return found;
     }
 }

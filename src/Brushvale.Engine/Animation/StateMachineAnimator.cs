@@ -1,4 +1,5 @@
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Animation;
 
@@ -9,15 +10,18 @@ namespace Brushvale.Engine.Animation;
 /// state's, each in the order added. A trigger stays set until a transition consumes it or it is reset.
 /// Disabled, nothing advances; enabling again restarts from <see cref="DefaultState"/>, keeping flags and triggers.
 /// States may play skeleton animations on the <see cref="Skeleton"/> animator (by default the one on this node).
+/// States and transitions belong to one instance: its owner builds them when it first runs (in Awake), and a
+/// template copy starts without them.
 /// </summary>
 public sealed class StateMachineAnimator : Behaviour
 {
-    private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
-    private readonly List<AnimatorTransition> _fromAny = [];
-    private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
-    private AnimatorState? _current;
-    private AnimatorState? _default;
+    // States hold callbacks into their owner's objects, so they are never shared with template copies.
+    [RuntimeOnly] private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
+    [RuntimeOnly] private readonly List<AnimatorTransition> _fromAny = [];
+    [RuntimeOnly] private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
+    [RuntimeOnly] private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    [RuntimeOnly] private AnimatorState? _current;
+    [RuntimeOnly] private AnimatorState? _default;
 
     /// <summary>The skeleton that states with a skeleton animation play on; found on the node when first run if unset.</summary>
     public SkeletonAnimator? Skeleton { get; set; }
@@ -28,6 +32,7 @@ public sealed class StateMachineAnimator : Behaviour
     public bool UseRealTime { get; set; }
 
     /// <summary>The state entered first and after every re-enable; the first state added unless set.</summary>
+    [RuntimeOnly]
     public string? DefaultState
     {
         get => _default?.Name;
@@ -38,7 +43,7 @@ public sealed class StateMachineAnimator : Behaviour
     public string? CurrentState => _current?.Name;
 
     /// <summary>Seconds spent in the current state.</summary>
-    public float StateTime { get; private set; }
+    [RuntimeOnly] public float StateTime { get; private set; }
 
     public bool IsInState(string name) => _current?.Name == name;
 

@@ -1,4 +1,5 @@
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Audio;
 
@@ -7,16 +8,17 @@ namespace Brushvale.Engine.Audio;
 /// <see cref="Volume"/> and <see cref="Mute"/> apply to everything the channel sounds, one-shots included;
 /// <see cref="Stop"/> and <see cref="Pause"/> act on one-shots too. <see cref="IsPlaying"/> speaks of the
 /// channel's own clip only. Voices come from the scene's <see cref="ISoundBackend"/> service, so the channel
-/// behaves the same with or without an audio device. A deactivated channel falls silent.
+/// behaves the same with or without an audio device. A deactivated channel falls silent. Template copies take
+/// the clip, volume, loop and mute settings, never the voices.
 /// </summary>
 public sealed class SoundChannel : Behaviour
 {
     /// <summary>Voices a channel keeps for one-shots; past that a finished one (else the oldest) makes room.</summary>
     public const int MaxOneShots = 16;
 
-    private readonly List<OneShot> _oneShots = [];
-    private ISoundBackend? _backend;
-    private ISoundVoice? _voice;
+    [RuntimeOnly] private readonly List<OneShot> _oneShots = [];
+    [RuntimeOnly] private ISoundBackend? _backend;
+    [RuntimeOnly] private ISoundVoice? _voice;
     private AudioClip? _clip;
     private float _volume = 1f;
     private bool _loop;
@@ -71,7 +73,7 @@ public sealed class SoundChannel : Behaviour
 
     public bool IsPlaying => _voice?.IsPlaying ?? false;
 
-    public bool IsPaused { get; private set; }
+    [RuntimeOnly] public bool IsPaused { get; private set; }
 
     /// <summary>One-shots still sounding.</summary>
     public int OneShotsPlaying

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Animation;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Tests.Engine.Animation;
 
@@ -44,6 +45,28 @@ public sealed class SkeletonAnimatorTests
         Assert.Equal(-35f, MathF.Atan2(wing.World.M12, wing.World.M11) * 180f / MathF.PI, 3);
         Assert.Equal(2f, bee.Attachments[0].World.Translation.X, 4);
         Assert.Equal(0xB0 / 255f, wing.Tint.A, 4);
+    }
+
+    [Fact]
+    public void Template_copies_share_the_rig_but_play_their_own_skeletons()
+    {
+        var prototype = new Node("bee");
+        var source = prototype.AddComponent<SkeletonAnimator>();
+        source.Data = TestRigs.Bee();
+        source.TimeScale = 2f;
+        source.SetAnimation(0, "fly", loop: true);
+
+        var a = _scene.Instantiate(source);
+        var b = _scene.Instantiate(source);
+        a.SetAnimation(0, "idle", loop: true);
+        b.SetAnimation(0, "fly", loop: true);
+        _scene.Step(0.02f);
+
+        Assert.Same(source.Data, a.Data);
+        Assert.NotSame(a.Skeleton, b.Skeleton);
+        Assert.Equal(("idle", "fly"), (a.GetCurrent(0)!.Animation.Name, b.GetCurrent(0)!.Animation.Name));
+        Assert.Equal(0.04f, b.GetCurrent(0)!.Time, 5);
+        Assert.Equal(0f, source.GetCurrent(0)!.Time);
     }
 
     [Fact]

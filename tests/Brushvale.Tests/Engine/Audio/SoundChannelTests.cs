@@ -1,5 +1,6 @@
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 using Brushvale.Hosting.Audio;
 
 namespace Brushvale.Tests.Engine.Audio;
@@ -138,6 +139,21 @@ public sealed class SoundChannelTests
         Assert.False(_channel.IsPlaying);
         Assert.DoesNotContain(_backend.Voices, v => v.Clip == _halfSecond);
         _channel.Play();
+        Assert.True(_channel.IsPlaying);
+    }
+
+    [Fact]
+    public void Template_copies_keep_the_settings_but_get_voices_of_their_own()
+    {
+        _channel.Volume = 0.4f;
+        _channel.Loop = true;
+        _channel.Play();
+
+        var copy = _scene.Instantiate(_channel);
+        Assert.Equal((_halfSecond, 0.4f, true), (copy.Clip, copy.Volume, copy.Loop));
+        Assert.False(copy.IsPlaying);
+        copy.Play();
+        copy.Stop();
         Assert.True(_channel.IsPlaying);
     }
 }
