@@ -1,9 +1,11 @@
 using System.Numerics;
+using Brushvale.Engine.Audio;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Hosting.Analytics;
+using Brushvale.Hosting.Audio;
 using Brushvale.Hosting.Logging;
 using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Storage;
@@ -80,6 +82,9 @@ public sealed class HeadlessHost : IDisposable
 
     public Pointer Pointer { get; } = new();
 
+    /// <summary>Silent sound that keeps real time, so channels report what they would play.</summary>
+    public NullSoundBackend Sound { get; } = new();
+
     /// <summary>Real seconds each frame lasts.</summary>
     public float FrameDelta { get; }
 
@@ -126,5 +131,6 @@ public sealed class HeadlessHost : IDisposable
         Scene.SetService<IAppServices>(App);
         Scene.SetService<ILocalClock>(Clock);
         Scene.SetService(Pointer);
+        Scene.SetService<ISoundBackend>(Sound);
     }
 }
