@@ -4,7 +4,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Brushvale.Sim play --level N");
-        return args.Length == 0 ? 2 : 2;
+        if (args.Length > 0 && args[0] == "sounds") return SoundExport.Run(args[1..]);
+        Console.Error.WriteLine("usage: Brushvale.Sim play --level N | sounds --out DIR [NAME...]");
+        return 2;
     }
 }

@@ -1,0 +1,54 @@
+using Brushvale.Engine.Audio;
+using Brushvale.Game.Frontend.Sounds;
+
+namespace Brushvale.Tests.Game.Frontend.Sounds;
+
+public sealed class SoundBufferTests
+{
+    private const int Rate = AudioClip.HalfRate;
+
+    private static float Rms(ReadOnlySpan<float> s)
+    {
+        double sum = 0;
+        foreach (var x in s) sum += x * x;
+        return (float)Math.Sqrt(sum / s.Length);
+    }
+
+    [Fact]
+    public void A_note_ringing_past_a_loops_end_comes_back_in_at_its_start()
+    {
+        var synth = new Synth(sampleRate: Rate).Add(new Tone(Waveform.Sine, 441f) { Seconds = 0.3f, Envelope = Envelope.Flat }, at: 0.9f);
+        var loop = SoundBuffer.Loop(synth, 1f).Samples;
+
+        Assert.Equal(Rate, loop.Length);
+        Assert.InRange(Rms(loop[..(Rate / 10)]), 0.3f, 0.4f);                   // the note's last 0.2 s
+        Assert.Equal(0f, Rms(loop[(Rate / 4)..(Rate * 8 / 10)]));                // silence between
+        Assert.True(MathF.Abs(loop[0] - loop[^1]) < 0.07f);                      // one step of a 441 Hz sine at 0.5
+    }
+
+    [Fact]
+    public void Echoes_and_filters_run_round_a_loops_seam()
+    {
+        var click = SoundBuffer.Loop(1f, Rate);
+        click.Samples[Rate - 100] = 1f;
+        click.Echo(0.25f, 0.5f, 1f, dampHz: 20000f);
+        Assert.InRange(click.Samples[Rate / 4 - 100], 0.4f, 0.5f);              // the first repeat wrapped to the start
+
+        var hum = SoundBuffer.Loop(new Synth(sampleRate: Rate).Add(new Tone(Waveform.Square, 100f) { Seconds = 1f, Envelope = Envelope.Flat }), 1f)
+            .Filter(Biquad.LowPass(300f, 0.7f, Rate)).Samples;
+        Assert.InRange(Rms(hum[..(Rate / 50)]) / Rms(hum[(Rate / 2)..(Rate / 2 + Rate / 50)]), 0.98f, 1.02f); // no settling at the start
+    }
+
+    [Fact]
+    public void A_one_shot_loses_its_silent_tail_and_fades_at_both_ends()
+    {
+        var buffer = SoundBuffer.OneShot(1f, Rate);
+        buffer.Samples[..(Rate / 10)].Fill(0.5f);
+        var clip = buffer.ToClip("blip", 0.8f);
+
+        Assert.Equal(Rate / 10, clip.SampleCount);
+        Assert.Equal(0f, clip.Samples.Span[0]);
+        Assert.Equal(0.8f, clip.Samples.Span[Rate / 20], 1e-4);
+        Assert.True(clip.Samples.Span[^1] < 0.01f);
+    }
+}
