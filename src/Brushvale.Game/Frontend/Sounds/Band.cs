@@ -21,7 +21,7 @@ internal static class Band
     public static readonly Tone Bass = new(Waveform.Triangle, 0f) { Gain = 0.4f, Envelope = new(0.004f, 0.18f, 0.55f, 0.06f) };
 
     /// <summary>Short off-beat chord stabs, like a strummed ukulele.</summary>
-    public static readonly Tone Stab = new(Waveform.Square, 0f) { Gain = 0.03f, LowPassHz = 1800f, Envelope = new(0.003f, 0.12f, 0f, 0.04f) };
+    public static readonly Tone Stab = new(Waveform.Square, 0f) { Gain = 0.045f, LowPassHz = 1800f, Envelope = new(0.003f, 0.12f, 0f, 0.04f) };
 
     /// <summary>A soft string pad under the whole bar.</summary>
     public static readonly Tone Pad = new(Waveform.Saw, 0f) { Gain = 0.022f, LowPassHz = 1000f, Envelope = new(0.25f, 0.3f, 0.7f, 0.5f) };
