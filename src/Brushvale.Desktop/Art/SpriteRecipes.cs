@@ -1,0 +1,38 @@
+using Brushvale.Desktop.Art.Recipes;
+
+namespace Brushvale.Desktop.Art;
+
+/// <summary>
+/// The registry of sprite art: a sprite's recipe name leads here. New art is a new recipe registered in
+/// <see cref="CreateDefault"/>; nothing else changes.
+/// </summary>
+internal sealed class SpriteRecipes
+{
+    private readonly Dictionary<string, SpriteRecipe> _recipes = new(StringComparer.Ordinal);
+
+    public IEnumerable<SpriteRecipe> All => _recipes.Values;
+
+    public void Register(SpriteRecipe recipe)
+    {
+        if (!_recipes.TryAdd(recipe.Name, recipe))
+            throw new InvalidOperationException($"A sprite recipe named '{recipe.Name}' is already registered.");
+    }
+
+    public SpriteRecipe? Find(string name) => _recipes.GetValueOrDefault(name);
+
+    public static SpriteRecipes CreateDefault()
+    {
+        var recipes = new SpriteRecipes();
+        recipes.Register(SkyArt.Recipe);
+        recipes.Register(PanelArt.Recipe);
+        recipes.Register(ButtonArt.Recipe);
+        recipes.Register(CoinArt.Recipe);
+        recipes.Register(StarArt.Recipe);
+        recipes.Register(CharacterArt.Recipe);
+        recipes.Register(HiveArt.Recipe);
+        recipes.Register(BeeArt.Recipe);
+        recipes.Register(BeeArt.BodyRecipe);
+        recipes.Register(BeeArt.WingRecipe);
+        return recipes;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Text;
+using Brushvale.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Brushvale.Desktop.Rendering;
+
+/// <summary>
+/// The game's one font. A TrueType font becomes a signed-distance atlas drawn through a small shader, so
+/// edges stay sharp from small labels to full-screen titles; without a font file (or without shaders) it
+/// falls back to raylib's built-in bitmap font.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>Glyph size in the atlas; the distance field makes larger sizes sharp too.</summary>
+    private const int AtlasSize = 64;
+
+    private const string SdfFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            // The atlas stores distance to the glyph edge in alpha, 0.5 on the edge; soften over one screen pixel.
+            float d = texture(texture0, fragTexCoord).a;
+            float w = max(fwidth(d), 1e-4);
+            finalColor = vec4(fragColor.rgb, fragColor.a * smoothstep(0.5 - w, 0.5 + w, d)) * colDiffuse;
+        }
+        """;
+
+    private readonly Dictionary<int, int> _glyphIndex = [];
+    private readonly bool _owned;
+
+    private FontFace(Font font, Shader? shader, bool owned)
+    {
+        Font = font;
+        Shader = shader;
+        _owned = owned;
+        for (int i = 0; i < font.GlyphCount; i++) _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        FallbackGlyph = _glyphIndex.GetValueOrDefault('?');
+    }
+
+    public Font Font { get; }
+
+    /// <summary>The distance-field shader, or null when the atlas is a plain bitmap.</summary>
+    public Shader? Shader { get; }
+
+    public int FallbackGlyph { get; }
+
+    public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int i) ? i : FallbackGlyph;
+
+    public static FontFace Load(ILog log)
+    {
+        var path = FontLocator.Find(FontLocator.SystemFontDirectories());
+        if (path is null)
+        {
+            log.Debug("No TrueType font found; text uses the built-in font.");
+            return new FontFace(Raylib.GetFontDefault(), null, owned: false);
+        }
+        var shader = Raylib.LoadShaderFromMemory(null, SdfFragmentShader);
+        if (Raylib.IsShaderValid(shader))
+        {
+            if (LoadDistanceField(path) is { } sdf) return new FontFace(sdf, shader, owned: true);
+            Raylib.UnloadShader(shader);
+        }
+        log.Debug($"Distance-field text is unavailable; loading '{path}' as a mipmapped bitmap.");
+        return new FontFace(LoadBitmap(path), null, owned: true);
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        foreach (var r in "–—‘’“”•…€★☆♥✓×÷←→↑↓".EnumerateRunes()) list.Add(r.Value);
+        return [.. list];
+    }
+
+    private static Font? LoadDistanceField(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        var codepoints = Codepoints();
+        Font font = default;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codepoints.Length, FontType.Sdf);
+        if (font.Glyphs == null) return null;
+        font.BaseSize = AtlasSize;
+        font.GlyphCount = codepoints.Length;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, AtlasSize, 2, 1);
+        font.Recs = recs;
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static Font LoadBitmap(string path)
+    {
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, 128, codepoints, codepoints.Length);
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (Shader is { } shader) Raylib.UnloadShader(shader);
+        if (_owned) Raylib.UnloadFont(Font);
+    }
+}

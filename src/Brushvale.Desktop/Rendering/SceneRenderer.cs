@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brushvale.Engine.Rendering;
+using Raylib_cs;
+
+namespace Brushvale.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's <see cref="RenderList"/> through one world-to-window matrix (camera, then letterbox).
+/// Every kind of renderer model has its drawing here; the scratch buffer for window-space points is kept
+/// between frames.
+/// </summary>
+internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
+{
+    /// <summary>Flips the y-down space that textures and text are laid out in into the world's y-up space.</summary>
+    private static readonly Matrix3x2 YDownToYUp = Matrix3x2.CreateScale(1f, -1f);
+
+    private Vector2[] _points = new Vector2[256];
+
+    public void Draw(RenderList list, in Matrix3x2 worldToWindow)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case SpriteRenderer s: DrawSprite(s, worldToWindow); break;
+                case LineRenderer l: DrawLine(l, worldToWindow); break;
+                case SplineShape sh: DrawShape(sh, worldToWindow); break;
+                case TextRenderer t: DrawText(t, worldToWindow); break;
+                case ParticleEmitter p: DrawParticles(p, worldToWindow); break;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer s, in Matrix3x2 worldToWindow)
+    {
+        if (s.Sprite is not { } sprite) return;
+        var toWindow = YDownToYUp * s.Node.WorldMatrix * worldToWindow;
+        sprites.Draw(sprite.Recipe, s.Size, s.FlipX, s.FlipY, toWindow, s.Color.ToRaylib());
+    }
+
+    private void DrawLine(LineRenderer l, in Matrix3x2 worldToWindow)
+    {
+        var points = l.Points;
+        var toWindow = l.UseWorldSpace ? worldToWindow : l.Node.WorldMatrix * worldToWindow;
+        var window = Transform(points, toWindow);
+        float width = l.Width * Quad.PixelsPerUnit(toWindow);
+        StrokeDrawer.Draw(window, width, l.RoundCapsAndJoins, closed: false, l.Color.ToRaylib());
+    }
+
+    private void DrawShape(SplineShape shape, in Matrix3x2 worldToWindow)
+    {
+        var toWindow = shape.Node.WorldMatrix * worldToWindow;
+        var window = Transform(shape.Polyline, toWindow);
+        if (shape.Closed) StrokeDrawer.FillTriangles(window, shape.FillTriangles, shape.FillColor.ToRaylib());
+        float width = shape.OutlineWidth * Quad.PixelsPerUnit(toWindow);
+        StrokeDrawer.Draw(window, width, round: true, shape.Closed, shape.OutlineColor.ToRaylib());
+    }
+
+    private void DrawText(TextRenderer t, in Matrix3x2 worldToWindow)
+    {
+        var toWindow = Matrix3x2.CreateScale(t.Size) * YDownToYUp * t.Node.WorldMatrix * worldToWindow;
+        text.Draw(t.Text, t.Alignment, toWindow, t.Color.ToRaylib());
+    }
+
+    private void DrawParticles(ParticleEmitter emitter, in Matrix3x2 worldToWindow)
+    {
+        var toWindow = emitter.Space == ParticleSpace.World ? worldToWindow : emitter.Node.WorldMatrix * worldToWindow;
+        float pixelsPerUnit = Quad.PixelsPerUnit(toWindow);
+        foreach (ref readonly var p in emitter.Particles)
+        {
+            var color = emitter.ColorAt(p).ToRaylib();
+            float size = emitter.SizeAt(p);
+            if (emitter.Sprite is { } sprite)
+            {
+                var at = YDownToYUp * Matrix3x2.CreateTranslation(p.Position) * toWindow;
+                sprites.Draw(sprite.Recipe, new Vector2(size), false, false, at, color);
+            }
+            else
+            {
+                Raylib.DrawCircleV(Vector2.Transform(p.Position, toWindow), size * 0.5f * pixelsPerUnit, color);
+            }
+        }
+    }
+
+    private ReadOnlySpan<Vector2> Transform(ReadOnlySpan<Vector2> points, in Matrix3x2 toWindow)
+    {
+        if (points.Length > _points.Length) Array.Resize(ref _points, Math.Max(points.Length, _points.Length * 2));
+        for (int i = 0; i < points.Length; i++) _points[i] = Vector2.Transform(points[i], toWindow);
+        return new ReadOnlySpan<Vector2>(_points, 0, points.Length);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Brushvale.Desktop.Art;
+using Brushvale.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Brushvale.Desktop.Rendering;
+
+/// <summary>
+/// Sprite textures painted from their recipes on first use and kept for the whole run. Each recipe is
+/// painted at a power-of-two size at least as big as it is drawn, so a sprite is never magnified much;
+/// mipmaps with trilinear filtering keep it crisp when drawn smaller.
+/// </summary>
+internal sealed class SpriteCache(SpriteRecipes recipes, ILog log) : IDisposable
+{
+    private const int MinSize = 32, MaxSize = 2048;
+
+    private readonly Dictionary<(string Recipe, int Size), CachedSprite> _textures = [];
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    /// <summary>The texture for <paramref name="recipe"/> drawn <paramref name="pixels"/> big, or null for an unknown recipe.</summary>
+    public CachedSprite? Get(string recipe, float pixels)
+    {
+        int size = BucketFor(pixels);
+        if (_textures.TryGetValue((recipe, size), out var cached)) return cached;
+        var found = recipes.Find(recipe);
+        if (found is null)
+        {
+            if (_reportedMissing.Add(recipe)) log.Error($"No sprite recipe named '{recipe}'.");
+            return null;
+        }
+        cached = Upload(found, size);
+        _textures[(recipe, size)] = cached;
+        return cached;
+    }
+
+    /// <summary>The smallest power of two that holds <paramref name="pixels"/>, within the texture size limits.</summary>
+    public static int BucketFor(float pixels) =>
+        (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)Math.Max(1f, MathF.Ceiling(pixels))), MinSize, MaxSize);
+
+    private static unsafe CachedSprite Upload(SpriteRecipe recipe, int size)
+    {
+        var canvas = recipe.Paint(size);
+        var pixels = canvas.ToRgba8();
+        Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data, Width = canvas.PixelWidth, Height = canvas.PixelHeight, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new CachedSprite(texture, recipe.Border);
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
+        _textures.Clear();
+    }
+}
+
+/// <summary>A painted sprite: its texture and its nine-slice border (a fraction of the shorter side, 0 for none).</summary>
+internal readonly record struct CachedSprite(Texture2D Texture, float Border);

@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Brushvale.Engine.Rendering;
+
+/// <summary>
+/// Bursts of short-lived particles, simulated here on scaled game time (a paused game freezes them) and
+/// drawn by the host as dots or as <see cref="Sprite"/>. Speeds, sizes and gravity are in the units of
+/// <see cref="Space"/>: world units, or the node's local units under a UI node. Particles live in one
+/// array that grows only when a burst outnumbers every earlier one, so steady play allocates nothing.
+/// </summary>
+public sealed class ParticleEmitter : Renderer
+{
+    private Particle[] _particles = [];
+    private int _count;
+
+    /// <summary>Particles emitted by <see cref="Play"/>.</summary>
+    public int BurstCount { get; set; } = 20;
+
+    /// <summary>Seconds each particle lives, drawn uniformly from this range.</summary>
+    public float MinLifetime { get; set; } = 0.6f;
+
+    public float MaxLifetime { get; set; } = 1f;
+
+    /// <summary>Start speed range, units per second.</summary>
+    public float MinSpeed { get; set; } = 1f;
+
+    public float MaxSpeed { get; set; } = 3f;
+
+    /// <summary>Centre of the emission directions, degrees anticlockwise from +x, added to the node's rotation.</summary>
+    public float Direction { get; set; } = 90f;
+
+    /// <summary>Width of the emission cone in degrees; 360 sprays every way.</summary>
+    public float Spread { get; set; } = 360f;
+
+    /// <summary>Acceleration in units per second squared.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -9.8f);
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Diameter in units at birth and at death; linear in between.</summary>
+    public float StartSize { get; set; } = 0.2f;
+
+    public float EndSize { get; set; } = 0.05f;
+
+    public ParticleSpace Space { get; set; } = ParticleSpace.World;
+
+    /// <summary>Drawn for each particle when set; otherwise a round dot.</summary>
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Bursts when the emitter is enabled.</summary>
+    public bool PlayOnEnable { get; set; }
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles, valid until the next frame.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+
+    public bool IsPlaying => _count > 0;
+
+    public void Play() => Emit(BurstCount);
+
+    public void Emit(int count)
+    {
+        if (count <= 0) return;
+        if (_count + count > _particles.Length) Array.Resize(ref _particles, Math.Max(_count + count, _particles.Length * 2));
+        var origin = Space == ParticleSpace.World ? Node.Position : Vector2.Zero;
+        float baseAngle = Direction + (Space == ParticleSpace.World ? Node.Rotation : 0f);
+        var random = Scene.Random;
+        for (int i = 0; i < count; i++)
+        {
+            float angle = (baseAngle + (float)(random.NextDouble() - 0.5) * Spread) * (MathF.PI / 180f);
+            float speed = Lerp(MinSpeed, MaxSpeed, (float)random.NextDouble());
+            _particles[_count++] = new Particle
+            {
+                Position = origin,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Lifetime = Lerp(MinLifetime, MaxLifetime, (float)random.NextDouble()),
+            };
+        }
+    }
+
+    public void Clear() => _count = 0;
+
+    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Life);
+
+    public float SizeAt(in Particle p) => Lerp(StartSize, EndSize, p.Life);
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable) Play();
+    }
+
+    protected internal override void Update()
+    {
+        float dt = Time.DeltaTime;
+        if (dt <= 0f) return;
+        var gravity = Gravity * dt;
+        int i = 0;
+        while (i < _count)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                p = _particles[--_count];
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            i++;
+        }
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

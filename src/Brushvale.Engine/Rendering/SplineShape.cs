@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Brushvale.Engine.Rendering;
+
+/// <summary>
+/// A curve of cubic Bézier segments through control points in the node's local space: closed (a filled
+/// outline, such as a piece of ground) or open (a stroke, such as a hint curve). The sampled polyline and
+/// the fill's triangles are rebuilt on the first read after the points change, so physics edges and the
+/// host's renderer share one sampling.
+/// </summary>
+public sealed class SplineShape : Renderer
+{
+    private readonly List<SplinePoint> _controlPoints = [];
+    private readonly List<Vector2> _polyline = [];
+    private readonly List<int> _triangles = [];
+    private int _samplesPerSegment = 16;
+    private bool _closed = true;
+    private bool _dirty = true;
+
+    public bool Closed
+    {
+        get => _closed;
+        set { _closed = value; _dirty = true; }
+    }
+
+    /// <summary>Polyline points per curved segment; a segment with zero handles is always one straight piece.</summary>
+    public int SamplesPerSegment
+    {
+        get => _samplesPerSegment;
+        set { _samplesPerSegment = Math.Max(1, value); _dirty = true; }
+    }
+
+    /// <summary>Fill of a closed shape; a clear colour draws no fill.</summary>
+    public Color FillColor { get; set; } = Color.White;
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline width in world units, centred on the curve; 0 draws no outline.</summary>
+    public float OutlineWidth { get; set; } = 0.1f;
+
+    public int ControlPointCount => _controlPoints.Count;
+
+    public SplinePoint GetControlPoint(int index) => _controlPoints[index];
+
+    public void SetControlPoint(int index, SplinePoint point)
+    {
+        _controlPoints[index] = point;
+        _dirty = true;
+    }
+
+    public void AddControlPoint(SplinePoint point)
+    {
+        _controlPoints.Add(point);
+        _dirty = true;
+    }
+
+    public void SetControlPoints(ReadOnlySpan<SplinePoint> points)
+    {
+        _controlPoints.Clear();
+        _controlPoints.AddRange(points);
+        _dirty = true;
+    }
+
+    /// <summary>Marks the curve for resampling (after its points were edited in place by a tool).</summary>
+    public void Refresh() => _dirty = true;
+
+    /// <summary>The sampled curve in local space; a closed curve does not repeat its first point at the end.</summary>
+    public ReadOnlySpan<Vector2> Polyline
+    {
+        get
+        {
+            Rebuild();
+            return CollectionsMarshal.AsSpan(_polyline);
+        }
+    }
+
+    /// <summary>Index triples into <see cref="Polyline"/> that fill a closed curve; empty for an open one.</summary>
+    public ReadOnlySpan<int> FillTriangles
+    {
+        get
+        {
+            Rebuild();
+            return CollectionsMarshal.AsSpan(_triangles);
+        }
+    }
+
+    private void Rebuild()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        _polyline.Clear();
+        _triangles.Clear();
+        int n = _controlPoints.Count;
+        if (n == 0) return;
+        int segments = _closed ? n : n - 1;
+        _polyline.Add(_controlPoints[0].Position);
+        for (int i = 0; i < segments; i++) SampleSegment(_controlPoints[i], _controlPoints[(i + 1) % n]);
+        if (_closed && n > 1) _polyline.RemoveAt(_polyline.Count - 1);
+        if (_closed && _polyline.Count >= 3) Triangulator.Triangulate(CollectionsMarshal.AsSpan(_polyline), _triangles);
+    }
+
+    private void SampleSegment(in SplinePoint from, in SplinePoint to)
+    {
+        var p0 = from.Position;
+        var p1 = from.Position + from.OutTangent;
+        var p2 = to.Position + to.InTangent;
+        var p3 = to.Position;
+        int steps = from.OutTangent == Vector2.Zero && to.InTangent == Vector2.Zero ? 1 : _samplesPerSegment;
+        for (int s = 1; s <= steps; s++)
+        {
+            float t = (float)s / steps, u = 1f - t;
+            _polyline.Add(u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Brushvale.Desktop.Host;
+
+namespace Brushvale.Tests.Desktop;
+
+public sealed class LauncherTests
+{
+    private static (int Code, string Output, string Error, bool WindowOpened) Launch(string? displayProblem, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        bool opened = false;
+        int code = Launcher.Run(args, output, error, () => displayProblem, _ => { opened = true; return 0; });
+        return (code, output.ToString(), error.ToString(), opened);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--level", "--mute")]
+    [InlineData("--level", "")]
+    [InlineData("--data-dir")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--fullscreen")]
+    [InlineData("level", "3")]
+    public void Malformed_options_print_one_usage_line_and_exit_2_without_opening_a_window(params string[] args)
+    {
+        var (code, _, error, opened) = Launch(null, args);
+
+        Assert.Equal(2, code);
+        Assert.False(opened);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith("brushvale: ", error);
+        Assert.Contains(HostOptions.Usage, error);
+    }
+
+    [Fact]
+    public void Options_are_read_in_any_order()
+    {
+        Assert.True(HostOptions.TryParse(["--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", "/tmp/bv", "--frames", "120"], out var options, out _));
+
+        Assert.Equal(new HostOptions { Level = 12, Frames = 120, Screenshot = "out/shot.png", DataDirectory = "/tmp/bv", Mute = true }, options);
+    }
+
+    [Fact]
+    public void Without_a_display_the_launcher_explains_in_one_line_and_exits_1()
+    {
+        var (code, _, error, opened) = Launch("no display available", "--frames", "5");
+
+        Assert.Equal(1, code);
+        Assert.False(opened);
+        Assert.Equal("brushvale: no display available", error.TrimEnd());
+    }
+
+    [Fact]
+    public void Help_prints_the_usage_and_opens_no_window()
+    {
+        var (code, output, _, opened) = Launch("no display available", "--help");
+
+        Assert.Equal(0, code);
+        Assert.False(opened);
+        Assert.Equal(HostOptions.Usage, output.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData(true, null, null, true, false)]
+    [InlineData(true, "", "", true, false)]
+    [InlineData(true, ":0", null, true, true)]
+    [InlineData(true, ":0", "wayland-0", true, true)]
+    [InlineData(true, ":77", null, false, false)]
+    [InlineData(true, null, "wayland-0", true, false)]
+    [InlineData(false, null, null, false, true)]
+    public void On_linux_a_window_needs_an_x_display_that_answers(bool linux, string? display, string? wayland, bool answers, bool available)
+    {
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var problem = DisplayCheck.Problem(linux, name => env.GetValueOrDefault(name), () => answers);
+
+        Assert.Equal(available, problem is null);
+        Assert.DoesNotContain('\n', problem ?? "");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Brushvale.Desktop.Art;
+using Brushvale.Desktop.Rendering;
+using Brushvale.Engine.Rendering;
+
+namespace Brushvale.Tests.Desktop;
+
+public sealed class SpriteArtTests
+{
+    public static TheoryData<string> RecipeNames()
+    {
+        var names = new TheoryData<string>();
+        foreach (var recipe in SpriteRecipes.CreateDefault().All) names.Add(recipe.Name);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(RecipeNames))]
+    public void Every_recipe_paints_solid_varied_art_that_fits_its_texture(string name)
+    {
+        var recipe = SpriteRecipes.CreateDefault().Find(name)!;
+        foreach (int size in (ReadOnlySpan<int>)[32, 128])
+        {
+            var canvas = recipe.Paint(size);
+            Assert.Equal(size, Math.Max(canvas.PixelWidth, canvas.PixelHeight));
+            var colours = new HashSet<Color>();
+            int solid = 0;
+            for (int y = 0; y < canvas.PixelHeight; y++)
+            for (int x = 0; x < canvas.PixelWidth; x++)
+            {
+                var c = canvas.PixelAt(x, y);
+                colours.Add(c);
+                if (c.A > 0.6f) solid++;
+            }
+            Assert.True(solid > canvas.PixelWidth * canvas.PixelHeight / 8, $"{name} at {size}: only {solid} solid pixels");
+            Assert.True(colours.Count > 16, $"{name} at {size}: only {colours.Count} colours");
+        }
+    }
+
+    [Fact]
+    public void Names_are_unique()
+    {
+        var recipes = new SpriteRecipes();
+        recipes.Register(new SpriteRecipe("dot", 1f, _ => { }));
+
+        Assert.Throws<InvalidOperationException>(() => recipes.Register(new SpriteRecipe("dot", 1f, _ => { })));
+    }
+
+    [Fact]
+    public void Edges_are_anti_aliased_and_transparent_pixels_take_the_colour_of_their_neighbours()
+    {
+        var red = new Color(1f, 0f, 0f);
+        var canvas = new PixelCanvas(32, 32, 32f, 32f);
+        canvas.Fill(Shape.Circle(new Vector2(16f, 16f), 10.5f), red);
+
+        Assert.Equal(1f, canvas.PixelAt(16, 16).A, 3);
+        Assert.Equal(0f, canvas.PixelAt(1, 1).A);
+        Assert.InRange(canvas.PixelAt(26, 16).A, 0.01f, 0.99f);
+
+        var bytes = canvas.ToRgba8();
+        int justOutside = (16 * 32 + 28) * 4;
+        Assert.Equal([255, 0, 0, 0], bytes[justOutside..(justOutside + 4)]);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 32)]
+    [InlineData(33f, 64)]
+    [InlineData(64f, 64)]
+    [InlineData(65f, 128)]
+    [InlineData(900f, 1024)]
+    [InlineData(9000f, 2048)]
+    public void Sprites_are_painted_at_the_next_power_of_two_within_limits(float pixels, int size) =>
+        Assert.Equal(size, SpriteCache.BucketFor(pixels));
+}
