@@ -1,15 +1,14 @@
-using System.Diagnostics;
-using System.Reflection;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Game.Platform;
+using Brushvale.Hosting.Services;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>The application services of the desktop window. Only valid while the window is open.</summary>
-internal sealed class DesktopAppServices : IAppServices
+internal sealed class DesktopAppServices(ILog log) : IAppServices
 {
-    public const string AppIdentifier = "com.brushvale.game";
-
+    private readonly SystemLinkOpener _links = new(log);
     private int _targetFrameRate;
     private int _vSyncCount;
 
@@ -23,7 +22,7 @@ internal sealed class DesktopAppServices : IAppServices
         }
     }
 
-    /// <summary>0 swaps as soon as a frame is ready; any other count waits for the display's refresh.</summary>
+    /// <summary>0 presents frames as soon as they are ready; any other count waits for the display's refresh.</summary>
     public int VSyncCount
     {
         get => _vSyncCount;
@@ -35,43 +34,16 @@ internal sealed class DesktopAppServices : IAppServices
         }
     }
 
-    /// <summary>Kept for the game to read back; the host always follows only the first pointer.</summary>
+    /// <summary>Kept for the game to read back; the window always follows only the first pointer.</summary>
     public bool MultiTouchEnabled { get; set; }
 
-    public string Version { get; } = ReadVersion();
+    public string Version => AppIdentity.Version;
 
-    public string Identifier => AppIdentifier;
+    public string Identifier => AppIdentity.Identifier;
 
     public int ScreenWidth => Raylib.GetScreenWidth();
 
     public int ScreenHeight => Raylib.GetScreenHeight();
 
-    public bool OpenUrl(string url)
-    {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market")) return false;
-        var start = new ProcessStartInfo { UseShellExecute = OperatingSystem.IsWindows() };
-        if (OperatingSystem.IsWindows()) start.FileName = uri.AbsoluteUri;
-        else
-        {
-            start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            start.ArgumentList.Add(uri.AbsoluteUri);
-        }
-        try
-        {
-            using var process = Process.Start(start);
-            return process is not null;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
-    }
-
-    private static string ReadVersion()
-    {
-        var info = typeof(DesktopAppServices).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrEmpty(info)) return "0.0.0";
-        int plus = info.IndexOf('+');
-        return plus < 0 ? info : info[..plus];
-    }
+    public bool OpenUrl(string url) => _links.Open(url);
 }

@@ -2,9 +2,6 @@ using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Desktop.Sample;
 using Brushvale.Engine.Diagnostics;
-using Brushvale.Engine.Input;
-using Brushvale.Engine.Scene;
-using Brushvale.Game.Platform;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
@@ -17,9 +14,8 @@ internal static class DesktopHost
 {
     public const int TargetFrameRate = 60;
 
-    public static int Run(HostOptions options, ILog log, TextWriter error)
+    public static int Run(HostOptions options, string dataDirectory, TextWriter error)
     {
-        string dataDirectory = options.DataDirectory ?? DefaultDataDirectory();
         var sizeMemory = new WindowSizeMemory(dataDirectory);
         var (width, height) = sizeMemory.Load();
 
@@ -35,7 +31,10 @@ internal static class DesktopHost
         {
             Raylib.SetWindowMinSize(270, 480);
             Rlgl.DisableBackfaceCulling();
-            return RunWindow(options, log, error, sizeMemory);
+            using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount);
+            int code = RunWindow(options, session, error);
+            RememberSize(sizeMemory, session.Log);
+            return code;
         }
         finally
         {
@@ -43,31 +42,32 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, ILog log, TextWriter error, WindowSizeMemory sizeMemory)
+    private static int RunWindow(HostOptions options, DesktopSession session, TextWriter error)
     {
-        var app = new DesktopAppServices { TargetFrameRate = TargetFrameRate, VSyncCount = 0 };
-        using var sprites = new SpriteCache(SpriteRecipes.CreateDefault(), log);
-        using var font = FontFace.Load(log);
-        var renderer = new SceneRenderer(new SpriteDrawer(sprites), new TextDrawer(font));
+        session.App.TargetFrameRate = TargetFrameRate;
+        session.App.VSyncCount = 0;
+        using var sprites = new SpriteCache(SpriteRecipes.CreateDefault(), session.Log);
+        using var font = FontFace.Load(session.Log);
+        var spriteDrawer = new SpriteDrawer(sprites);
+        var textDrawer = new TextDrawer(font);
+        var world = new SceneRenderer(spriteDrawer, textDrawer);
+        var loop = new FrameLoop(session.Scene, session.Pointer, world, new UiRenderer(spriteDrawer, textDrawer, world));
 
-        var scene = new Scene(log, seed: Environment.TickCount);
-        var pointer = new Pointer();
-        scene.SetService(pointer);
-        scene.SetService<IAppServices>(app);
         if (options.Level is { } level)
-            log.Debug($"Level {level} was asked for, but levels are not available in this build; showing the sample scene.");
-        SampleScene.Build(scene);
+            session.Log.Debug($"Level {level} was asked for, but levels are not available in this build; showing the sample scene.");
+        SampleScene.Build(session.Scene);
 
-        var loop = new FrameLoop(scene, pointer, renderer);
         bool saved = false;
+        string? shot = options.Screenshot;
+        // Made once: a lambda built inside the loop would allocate its captures every frame.
+        Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
             bool last = frame == options.Frames;
-            loop.Run(last && options.Screenshot is { } path ? () => saved = Screenshot.SaveWindow(path) : null);
+            loop.Run(last ? takeShot : null);
             if (last) break;
         }
-        RememberSize(sizeMemory, log);
-        return options.Screenshot is { } shot ? CheckScreenshot(shot, saved, error) : 0;
+        return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
 
     private static int CheckScreenshot(string path, bool saved, TextWriter error)
@@ -91,7 +91,4 @@ internal static class DesktopHost
             log.Error($"Could not remember the window size: {e.Message}");
         }
     }
-
-    private static string DefaultDataDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Brushvale");
 }

@@ -4,17 +4,19 @@ using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Ui;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// One frame of the window: pointer in, the scene stepped by the real frame time, the render list rebuilt,
-/// then the world drawn through the main camera onto the letterboxed canvas. Shapes go straight to the
-/// window (not to an off-screen canvas texture) so the window's multisampling smooths every edge at the
-/// window's own resolution; the letterbox is a scissor rectangle plus one transform.
+/// One frame of the window: the letterbox for the window's current size goes to the main camera (its
+/// viewport) and the UI event system (its pointer mapping), the pointer is read, the scene stepped by the
+/// real frame time, then the world drawn through the main camera and the UI over it. Everything goes
+/// straight to the window, not to an off-screen canvas texture, so the window's multisampling smooths every
+/// edge at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
 /// </summary>
-internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer renderer)
+internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer world, UiRenderer ui)
 {
     private readonly RenderList _world = new();
 
@@ -22,17 +24,20 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer rend
     public void Run(Action? beforePresent = null)
     {
         var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        PointerInput.Feed(pointer, letterbox);
+        var camera = scene.GetService<MainCamera>();
+        if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
+        if (scene.GetService<UiEventSystem>() is { } events) events.Mapping = letterbox.Mapping;
+        PointerInput.Feed(pointer);
         scene.Step(Raylib.GetFrameTime());
         _world.Build(scene);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Palette.Letterbox.ToRaylib());
         var canvas = letterbox.CanvasInWindow;
-        Raylib.BeginScissorMode((int)MathF.Floor(canvas.X), (int)MathF.Floor(canvas.Y), (int)MathF.Ceiling(canvas.Width), (int)MathF.Ceiling(canvas.Height));
+        Scissor.Set(canvas);
         Raylib.DrawRectangleV(new Vector2(canvas.X, canvas.Y), canvas.Size, Palette.SkyMid.ToRaylib());
-        if (scene.GetService<MainCamera>() is { } camera)
-            renderer.Draw(_world, camera.Model.WorldToScreenMatrix * letterbox.CanvasToWindowMatrix);
+        if (camera is not null) world.Draw(_world, camera.Model.WorldToScreenMatrix);
+        ui.Draw(scene, letterbox);
         Raylib.EndScissorMode();
         beforePresent?.Invoke();
         Raylib.EndDrawing();

@@ -1,8 +1,9 @@
-using System.Globalization;
+using Brushvale.Hosting;
+using Storage = Brushvale.Hosting.Storage;
 
 namespace Brushvale.Desktop.Host;
 
-/// <summary>The desktop host's command line.</summary>
+/// <summary>The desktop host's command line, read with the hosts' shared parser.</summary>
 internal sealed record HostOptions
 {
     public const string Usage =
@@ -27,44 +28,26 @@ internal sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        error = "";
-        for (int i = 0; i < args.Count; i++)
+        var line = new CommandLine().Int("--level").Int("--frames").Text("--screenshot").Text(Storage.DataDirectory.Option)
+            .Flag("--mute").Flag("--help");
+        if (!line.TryParse(args, out error)) return false;
+        options = new HostOptions
         {
-            string name = args[i];
-            switch (name)
-            {
-                case "--mute": options = options with { Mute = true }; continue;
-                case "--help" or "-h": options = options with { Help = true }; continue;
-                case "--level" or "--frames" or "--screenshot" or "--data-dir": break;
-                default:
-                    error = $"unknown option '{name}'";
-                    return false;
-            }
-            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"{name} needs a value";
-                return false;
-            }
-            string value = args[++i];
-            switch (name)
-            {
-                case "--level" when TryPositive(value, out int level): options = options with { Level = level }; break;
-                case "--frames" when TryPositive(value, out int frames): options = options with { Frames = frames }; break;
-                case "--level" or "--frames":
-                    error = $"{name} needs a whole number of at least 1, not '{value}'";
-                    return false;
-                case "--screenshot": options = options with { Screenshot = value }; break;
-                default: options = options with { DataDirectory = value }; break;
-            }
-        }
-        if (options.Screenshot is not null && options.Frames is null)
+            Level = line.Has("--level") ? line.GetInt("--level", 0) : null,
+            Frames = line.Has("--frames") ? line.GetInt("--frames", 0) : null,
+            Screenshot = line.GetText("--screenshot"),
+            DataDirectory = line.GetText(Storage.DataDirectory.Option),
+            Mute = line.Has("--mute"),
+            Help = line.Has("--help"),
+        };
+        error = options switch
         {
-            error = "--screenshot needs --frames to say when to take it";
-            return false;
-        }
-        return true;
+            { Level: < 1 } => $"--level: expected a level number of at least 1, got {options.Level}",
+            { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
+            { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
+            { Screenshot: "" } or { DataDirectory: "" } => "a file or directory name must not be empty",
+            _ => "",
+        };
+        return error.Length == 0;
     }
-
-    private static bool TryPositive(string text, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
 }

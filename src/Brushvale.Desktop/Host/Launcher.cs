@@ -1,15 +1,16 @@
-using Brushvale.Engine.Diagnostics;
+using Brushvale.Hosting.Storage;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// From the command line to an exit code: 0 done, 1 no display, 2 a malformed command line, 3 a blank or
-/// missing screenshot. Everything before the window opens is checked here, so a bad start never reaches
-/// the native library.
+/// From the command line to an exit code: 0 done, 1 no display (or no usable data directory), 2 a malformed
+/// command line, 3 a blank or missing screenshot. Everything that can go wrong before the window opens is
+/// checked here, so a bad start never reaches the native library.
 /// </summary>
 internal static class Launcher
 {
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem, Func<HostOptions, int> runWindow)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem,
+        Func<HostOptions, string, int> runWindow)
     {
         if (!HostOptions.TryParse(args, out var options, out string problem))
         {
@@ -26,9 +27,19 @@ internal static class Launcher
             error.WriteLine($"brushvale: {noDisplay}");
             return 1;
         }
-        return runWindow(options);
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataDirectory.Create(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            error.WriteLine($"brushvale: cannot use the data directory: {e.Message}");
+            return 1;
+        }
+        return runWindow(options, dataDirectory);
     }
 
     public static int Run(string[] args) =>
-        Run(args, Console.Out, Console.Error, DisplayCheck.Problem, options => DesktopHost.Run(options, ConsoleLog.Instance, Console.Error));
+        Run(args, Console.Out, Console.Error, DisplayCheck.Problem, (options, data) => DesktopHost.Run(options, data, Console.Error));
 }

@@ -1,21 +1,19 @@
 using System.Numerics;
 using Brushvale.Engine.Input;
-using Brushvale.Engine.Rendering;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// Feeds the game's single pointer from the first touch, or from the mouse's left button when nothing
-/// touches the screen, in canvas layout units through the frame's letterbox.
+/// touches the screen, in window pixels (the camera and the UI map them through the letterbox).
 /// </summary>
 internal static class PointerInput
 {
-    public static void Feed(Pointer pointer, in Letterbox letterbox)
+    public static void Feed(Pointer pointer)
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
         Vector2 window = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        pointer.Feed(held, letterbox.WindowToCanvas(window));
+        pointer.Feed(touching || Raylib.IsMouseButtonDown(MouseButton.Left), window);
     }
 }

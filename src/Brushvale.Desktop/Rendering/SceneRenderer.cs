@@ -59,7 +59,9 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
     private void DrawText(TextRenderer t, in Matrix3x2 worldToWindow)
     {
         var toWindow = Matrix3x2.CreateScale(t.Size) * YDownToYUp * t.Node.WorldMatrix * worldToWindow;
-        text.Draw(t.Text, t.Alignment, toWindow, t.Color.ToRaylib());
+        float align = t.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
+        text.Layout(t.Text);
+        text.Draw(t.Text, Vector2.Zero, Vector2.Zero, new Vector2(align, 0.5f), toWindow, t.Color.ToRaylib());
     }
 
     private void DrawParticles(ParticleEmitter emitter, in Matrix3x2 worldToWindow)

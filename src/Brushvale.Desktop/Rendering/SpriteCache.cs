@@ -17,6 +17,11 @@ internal sealed class SpriteCache(SpriteRecipes recipes, ILog log) : IDisposable
     private readonly Dictionary<(string Recipe, int Size), CachedSprite> _textures = [];
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
+    public SpriteRecipes Recipes => recipes;
+
+    /// <summary>raylib's own 1 × 1 white texture, for plain colour rectangles; it is never unloaded here.</summary>
+    public CachedSprite White { get; } = new(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0f);
+
     /// <summary>The texture for <paramref name="recipe"/> drawn <paramref name="pixels"/> big, or null for an unknown recipe.</summary>
     public CachedSprite? Get(string recipe, float pixels)
     {

@@ -4,47 +4,84 @@ using Raylib_cs;
 namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
-/// Draws cached sprites onto a local rectangle centred on the origin (y down, like the texture), stretched
-/// or nine-sliced. A sliced sprite's corners are the same fraction of the drawn rectangle's shorter side as
-/// of the texture's, so a panel's rounded corners keep their shape at any width.
+/// Draws sprites onto a local rectangle centred on the origin (y down, like the texture), stretched or
+/// nine-sliced, whole or clipped to part of the rectangle. A sliced sprite's corners are the same fraction of
+/// the drawn rectangle's shorter side as of the texture's, so a panel's rounded corners keep their shape at
+/// any width. A null recipe draws a plain colour.
 /// </summary>
 internal sealed class SpriteDrawer(SpriteCache cache)
 {
     private readonly float[] _xs = new float[4], _ys = new float[4], _us = new float[4], _vs = new float[4];
 
+    /// <summary>Width over height of a recipe's art (1 for a plain colour or an unknown recipe).</summary>
+    public float Aspect(string? recipe) => recipe is null ? 1f : cache.Recipes.Find(recipe)?.Aspect ?? 1f;
+
     /// <summary>
     /// Draws <paramref name="recipe"/> <paramref name="size"/> local units big through <paramref name="toWindow"/>
-    /// (local y down). False when the recipe is unknown.
+    /// (local y down), only the part inside <paramref name="clipMin"/>..<paramref name="clipMax"/> when given.
     /// </summary>
-    public bool Draw(string recipe, Vector2 size, bool flipX, bool flipY, in Matrix3x2 toWindow, Color tint)
+    public void Draw(string? recipe, Vector2 size, bool flipX, bool flipY, in Matrix3x2 toWindow, Color tint,
+        Vector2? clipMin = null, Vector2? clipMax = null)
     {
-        float pixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow);
-        if (pixels < 0.5f) return true;
-        if (cache.Get(recipe, pixels) is not { } sprite) return false;
+        if (Resolve(recipe, size, toWindow) is not { } sprite) return;
         var half = size * 0.5f;
-        if (sprite.Border <= 0f)
-        {
-            Quad.Draw(sprite.Texture, -half, half, new(flipX ? 1f : 0f, flipY ? 1f : 0f), new(flipX ? 0f : 1f, flipY ? 0f : 1f), toWindow, tint);
-            return true;
-        }
-        DrawSliced(sprite, half, flipX, flipY, toWindow, tint);
-        return true;
-    }
-
-    private void DrawSliced(CachedSprite sprite, Vector2 half, bool flipX, bool flipY, in Matrix3x2 toWindow, Color tint)
-    {
-        var tex = sprite.Texture;
-        float texBorder = sprite.Border * Math.Min(tex.Width, tex.Height);
-        float border = MathF.Min(sprite.Border * MathF.Min(half.X, half.Y) * 2f, MathF.Min(half.X, half.Y));
-        Split(_xs, _us, half.X, border, texBorder / tex.Width, flipX);
-        Split(_ys, _vs, half.Y, border, texBorder / tex.Height, flipY);
+        var lo = clipMin ?? -half;
+        var hi = clipMax ?? half;
+        float border = sprite.Border <= 0f ? 0f : MathF.Min(sprite.Border * MathF.Min(half.X, half.Y) * 2f, MathF.Min(half.X, half.Y));
+        float texBorder = sprite.Border * Math.Min(sprite.Texture.Width, sprite.Texture.Height);
+        Split(_xs, _us, half.X, border, texBorder / sprite.Texture.Width, flipX);
+        Split(_ys, _vs, half.Y, border, texBorder / sprite.Texture.Height, flipY);
         for (int row = 0; row < 3; row++)
         for (int col = 0; col < 3; col++)
+            DrawCell(sprite.Texture, col, row, lo, hi, toWindow, tint);
+    }
+
+    /// <summary>
+    /// Draws a stretched sprite over the polygon <paramref name="fan"/> (a fan around its first point) inside its
+    /// <paramref name="size"/> rectangle, texture coordinates following the rectangle: a radial fill.
+    /// </summary>
+    public void DrawFan(string? recipe, Vector2 size, ReadOnlySpan<Vector2> fan, in Matrix3x2 toWindow, Color tint)
+    {
+        if (fan.Length < 3 || Resolve(recipe, size, toWindow) is not { } sprite) return;
+        Rlgl.CheckRenderBatchLimit(4 * (fan.Length - 2));
+        Rlgl.SetTexture(sprite.Texture.Id);
+        // Quads, each a triangle with its last corner doubled: raylib drops the texture when the draw mode changes.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 1; i + 1 < fan.Length; i++)
         {
-            if (_xs[col + 1] <= _xs[col] || _ys[row + 1] <= _ys[row]) continue;
-            Quad.Draw(tex, new(_xs[col], _ys[row]), new(_xs[col + 1], _ys[row + 1]),
-                new(_us[col], _vs[row]), new(_us[col + 1], _vs[row + 1]), toWindow, tint);
+            FanVertex(fan[0], size, toWindow);
+            FanVertex(fan[i], size, toWindow);
+            FanVertex(fan[i + 1], size, toWindow);
+            FanVertex(fan[i + 1], size, toWindow);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private CachedSprite? Resolve(string? recipe, Vector2 size, in Matrix3x2 toWindow)
+    {
+        if (recipe is null) return cache.White;
+        float pixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow);
+        return pixels < 0.5f ? null : cache.Get(recipe, pixels);
+    }
+
+    private void DrawCell(Texture2D texture, int col, int row, Vector2 lo, Vector2 hi, in Matrix3x2 toWindow, Color tint)
+    {
+        float x0 = MathF.Max(_xs[col], lo.X), x1 = MathF.Min(_xs[col + 1], hi.X);
+        float y0 = MathF.Max(_ys[row], lo.Y), y1 = MathF.Min(_ys[row + 1], hi.Y);
+        if (x1 <= x0 || y1 <= y0) return;
+        var uv0 = new Vector2(Along(_xs, _us, col, x0), Along(_ys, _vs, row, y0));
+        var uv1 = new Vector2(Along(_xs, _us, col, x1), Along(_ys, _vs, row, y1));
+        Quad.Draw(texture, new(x0, y0), new(x1, y1), uv0, uv1, toWindow, tint);
+    }
+
+    /// <summary>The texture coordinate at a position inside one slice, linear across the slice.</summary>
+    private static float Along(float[] positions, float[] coords, int cell, float at)
+    {
+        float span = positions[cell + 1] - positions[cell];
+        float t = span > 0f ? (at - positions[cell]) / span : 0f;
+        return coords[cell] + (coords[cell + 1] - coords[cell]) * t;
     }
 
     private static void Split(float[] positions, float[] coords, float half, float border, float coordBorder, bool flip)
@@ -53,5 +90,12 @@ internal sealed class SpriteDrawer(SpriteCache cache)
         coords[0] = 0f; coords[1] = coordBorder; coords[2] = 1f - coordBorder; coords[3] = 1f;
         if (!flip) return;
         for (int i = 0; i < 4; i++) coords[i] = 1f - coords[i];
+    }
+
+    private static void FanVertex(Vector2 local, Vector2 size, in Matrix3x2 toWindow)
+    {
+        var window = Vector2.Transform(local, toWindow);
+        Rlgl.TexCoord2f(local.X / size.X + 0.5f, local.Y / size.Y + 0.5f);
+        Rlgl.Vertex2f(window.X, window.Y);
     }
 }

@@ -1,60 +1,103 @@
 using System.Numerics;
 using System.Text;
-using Brushvale.Engine.Rendering;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
-/// Lays out and draws text glyph by glyph as free quads, so text follows any transform (rotation, flips,
-/// the world's y-up space) and nothing is allocated per frame. Text space: y down, one unit per font size,
-/// the block of lines centred vertically on the origin and aligned horizontally against it.
+/// Lays out and draws text glyph by glyph as free quads, so text follows any transform (rotation, flips, the
+/// world's y-up space) and nothing is allocated per frame. Text space is y down with one unit per font size;
+/// a block of lines is placed in a box of that space by alignment factors (0 left/top, 0.5 centre, 1
+/// right/bottom). <see cref="Layout"/> breaks the lines; the draw calls use the last layout.
 /// </summary>
 internal sealed class TextDrawer(FontFace face)
 {
-    /// <summary>Distance between baselines of consecutive lines, in font sizes.</summary>
+    /// <summary>Distance between the tops of consecutive lines, in font sizes.</summary>
     public const float LineHeight = 1.2f;
 
-    /// <summary>Draws <paramref name="text"/> through <paramref name="toWindow"/> (text space with one unit per font size).</summary>
-    public void Draw(string text, TextAlignment alignment, in Matrix3x2 toWindow, Raylib_cs.Color tint)
-    {
-        if (text.Length == 0 || tint.A == 0) return;
-        var font = face.Font;
-        float scale = 1f / font.BaseSize;
-        int lines = 1;
-        foreach (char ch in text) if (ch == '\n') lines++;
-        float y = -lines * LineHeight * 0.5f + (LineHeight - 1f) * 0.5f;
+    private readonly List<(int Start, int Length, float Width)> _lines = [];
 
-        if (face.Shader is { } shader) Raylib.BeginShaderMode(shader);
+    public int LineCount => _lines.Count;
+
+    /// <summary>Width of the widest line of the last layout, in font sizes.</summary>
+    public float WidestLine { get; private set; }
+
+    public float BlockHeight => _lines.Count * LineHeight;
+
+    /// <summary>Breaks <paramref name="text"/> at '\n' and, when a line is wider than <paramref name="wrapWidth"/>, between words.</summary>
+    public void Layout(string text, float wrapWidth = float.PositiveInfinity)
+    {
+        _lines.Clear();
+        WidestLine = 0f;
         int start = 0;
         while (start <= text.Length)
         {
             int end = text.IndexOf('\n', start);
             if (end < 0) end = text.Length;
-            var line = text.AsSpan(start, end - start);
-            float width = Measure(line);
-            float x = alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => -width, _ => -width * 0.5f };
-            DrawLine(line, x, y, scale, toWindow, tint);
-            y += LineHeight;
+            WrapParagraph(text, start, end, wrapWidth);
             start = end + 1;
+        }
+    }
+
+    /// <summary>Draws the last layout in the box (text space), through <paramref name="toWindow"/>.</summary>
+    public void Draw(string text, Vector2 boxTopLeft, Vector2 boxSize, Vector2 align, in Matrix3x2 toWindow, Color tint)
+    {
+        if (tint.A == 0 || _lines.Count == 0) return;
+        var font = face.Font;
+        float y = boxTopLeft.Y + (boxSize.Y - BlockHeight) * align.Y + (LineHeight - 1f) * 0.5f;
+        if (face.Shader is { } shader) Raylib.BeginShaderMode(shader);
+        foreach (var (start, length, width) in _lines)
+        {
+            float x = boxTopLeft.X + (boxSize.X - width) * align.X;
+            DrawLine(text.AsSpan(start, length), x, y, 1f / font.BaseSize, toWindow, tint);
+            y += LineHeight;
         }
         if (face.Shader is not null) Raylib.EndShaderMode();
     }
 
-    /// <summary>Width of one line in font sizes.</summary>
-    public float Measure(ReadOnlySpan<char> line)
+    /// <summary>Width of a run of text in font sizes.</summary>
+    public float Measure(ReadOnlySpan<char> run)
     {
         float width = 0f;
-        for (int i = 0; i < line.Length;)
+        for (int i = 0; i < run.Length;)
         {
-            Rune.DecodeFromUtf16(line[i..], out var rune, out int used);
+            Rune.DecodeFromUtf16(run[i..], out var rune, out int used);
             i += used;
             width += Advance(face.GlyphIndex(rune.Value));
         }
         return width / face.Font.BaseSize;
     }
 
-    private unsafe void DrawLine(ReadOnlySpan<char> line, float x, float y, float scale, in Matrix3x2 toWindow, Raylib_cs.Color tint)
+    private void WrapParagraph(string text, int start, int end, float wrapWidth)
+    {
+        int lineStart = start;
+        float lineWidth = 0f;
+        int i = start;
+        while (i < end)
+        {
+            int wordEnd = text.IndexOf(' ', i, end - i);
+            if (wordEnd < 0) wordEnd = end;
+            float word = Measure(text.AsSpan(i, wordEnd - i));
+            float gap = i > lineStart ? Measure(" ") : 0f;
+            if (i > lineStart && lineWidth + gap + word > wrapWidth)
+            {
+                AddLine(lineStart, i - 1 - lineStart, lineWidth);
+                lineStart = i;
+                lineWidth = word;
+            }
+            else lineWidth += gap + word;
+            i = wordEnd + 1;
+        }
+        AddLine(lineStart, Math.Max(0, end - lineStart), lineWidth);
+    }
+
+    private void AddLine(int start, int length, float width)
+    {
+        _lines.Add((start, length, width));
+        WidestLine = MathF.Max(WidestLine, width);
+    }
+
+    private unsafe void DrawLine(ReadOnlySpan<char> line, float x, float y, float scale, in Matrix3x2 toWindow, Color tint)
     {
         var font = face.Font;
         float pad = font.GlyphPadding;

@@ -19,10 +19,7 @@ public sealed class Pointer
     /// <summary>Went up this frame.</summary>
     public bool Up { get; private set; }
 
-    /// <summary>
-    /// Position in screen units, y down. The desktop host letterboxes its window onto the game's
-    /// 1080 × 1920 canvas and feeds canvas layout units, the same space the main camera and the UI use.
-    /// </summary>
+    /// <summary>Position in window pixels, y down, as the platform reports it.</summary>
     public Vector2 ScreenPosition { get; private set; }
 
     public void Feed(bool held, Vector2 screenPosition)

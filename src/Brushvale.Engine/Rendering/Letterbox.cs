@@ -1,51 +1,42 @@
 using System.Numerics;
+using Brushvale.Engine.Ui;
 
 namespace Brushvale.Engine.Rendering;
 
 /// <summary>
-/// Fits the game's fixed canvas (1080 × 1920 layout units, portrait) into a window of any size, keeping its
-/// aspect: the canvas is scaled uniformly and centred, with bars on the two sides that are too long. The
-/// game's screen space is the canvas, so the host maps pointer positions through <see cref="WindowToCanvas"/>
-/// and draws through <see cref="CanvasToWindowMatrix"/>.
+/// Fits the game's fixed 1080 × 1920 canvas (layout units, y up, as <see cref="UiCanvas"/> defines it) into a
+/// window of any size, keeping its aspect: scaled uniformly, centred, with bars on the two spare sides. The UI
+/// maps the pointer through <see cref="Mapping"/>; the main camera draws into <see cref="CanvasInWindow"/>, so
+/// window pixels, canvas units and world units all meet here.
 /// </summary>
 public readonly record struct Letterbox
 {
-    public const float CanvasWidth = 1080f;
-    public const float CanvasHeight = 1920f;
+    public Letterbox(float windowWidth, float windowHeight) =>
+        Mapping = UiScreenMapping.Letterbox(new Vector2(windowWidth, windowHeight), UiCanvas.ReferenceSize);
 
-    /// <summary>The canvas in its own layout units, the viewport every game camera draws into.</summary>
-    public static readonly Viewport Canvas = new(0f, 0f, CanvasWidth, CanvasHeight);
-
-    public Letterbox(float windowWidth, float windowHeight)
-    {
-        WindowWidth = windowWidth;
-        WindowHeight = windowHeight;
-        // A minimised window reports 0 × 0; a tiny positive scale keeps the inverse mapping finite.
-        Scale = MathF.Max(MathF.Min(windowWidth / CanvasWidth, windowHeight / CanvasHeight), 1e-6f);
-        Offset = new((windowWidth - CanvasWidth * Scale) * 0.5f, (windowHeight - CanvasHeight * Scale) * 0.5f);
-    }
-
-    public float WindowWidth { get; }
-
-    public float WindowHeight { get; }
+    /// <summary>Window pixels (y down) to canvas units (y up) and back; what the UI event system needs.</summary>
+    public UiScreenMapping Mapping { get; }
 
     /// <summary>Window pixels per layout unit.</summary>
-    public float Scale { get; }
+    public float Scale => 1f / Mapping.Scale.X;
 
-    /// <summary>Window position of the canvas's top-left corner (the width of the left bar, the height of the top bar).</summary>
-    public Vector2 Offset { get; }
+    /// <summary>Where the canvas lies in the window, in window pixels (top-left origin): the main camera's viewport.</summary>
+    public Viewport CanvasInWindow
+    {
+        get
+        {
+            var topLeft = Mapping.ToScreen(new Vector2(0f, UiCanvas.ReferenceHeight));
+            return new(topLeft.X, topLeft.Y, UiCanvas.ReferenceWidth * Scale, UiCanvas.ReferenceHeight * Scale);
+        }
+    }
 
-    /// <summary>Where the canvas lies in the window, in window pixels.</summary>
-    public Viewport CanvasInWindow => new(Offset.X, Offset.Y, CanvasWidth * Scale, CanvasHeight * Scale);
+    public Vector2 WindowToCanvas(Vector2 window) => Mapping.ToCanvas(window);
 
-    public Vector2 WindowToCanvas(Vector2 window) => (window - Offset) / Scale;
+    public Vector2 CanvasToWindow(Vector2 canvas) => Mapping.ToScreen(canvas);
 
-    public Vector2 CanvasToWindow(Vector2 canvas) => canvas * Scale + Offset;
+    /// <summary>The same mapping as <see cref="CanvasToWindow"/>, as a matrix to compose with UI transforms.</summary>
+    public Matrix3x2 CanvasToWindowMatrix => Matrix3x2.CreateScale(Scale, -Scale) * Matrix3x2.CreateTranslation(CanvasToWindow(Vector2.Zero));
 
-    public Matrix3x2 CanvasToWindowMatrix => Matrix3x2.CreateScale(Scale) * Matrix3x2.CreateTranslation(Offset);
-
-    /// <summary>A window pixel seen through <paramref name="camera"/>, whose viewport is in canvas units.</summary>
-    public Vector2 WindowToWorld(Vector2 window, in Camera2DModel camera) => camera.ScreenToWorld(WindowToCanvas(window));
-
-    public Vector2 WorldToWindow(Vector2 world, in Camera2DModel camera) => CanvasToWindow(camera.WorldToScreen(world));
+    /// <summary>A camera centred on <paramref name="center"/> that fills the canvas in this window.</summary>
+    public Camera2DModel Camera(Vector2 center, float halfHeight) => new(center, halfHeight, CanvasInWindow);
 }

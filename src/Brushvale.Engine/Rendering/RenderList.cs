@@ -1,4 +1,5 @@
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Ui;
 
 namespace Brushvale.Engine.Rendering;
 
@@ -34,16 +35,20 @@ public sealed class RenderList
 
     public Renderer this[int index] => index < _count ? _items[index].Renderer! : throw new ArgumentOutOfRangeException(nameof(index));
 
-    /// <summary>Collects every active, enabled renderer of <paramref name="scene"/> and sorts them.</summary>
+    /// <summary>
+    /// Collects every active, enabled renderer of the world, that is of <paramref name="scene"/> outside its UI
+    /// canvases, and sorts them.
+    /// </summary>
     public void Build(Scene.Scene scene)
     {
         Clear();
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], -1);
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].GetComponent<UiCanvas>() is null) Collect(roots[i], -1);
         Sort();
     }
 
-    /// <summary>Collects the renderers of one subtree (a UI canvas, say) and sorts them.</summary>
+    /// <summary>Collects the renderers of one subtree (the effects inside a UI canvas, say) and sorts them.</summary>
     public void Build(Node root)
     {
         Clear();

@@ -58,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
         Review = new SimulatedReviewService(Scene.Time, Log);
         App = new HeadlessAppServices(Log, options.ScreenWidth, options.ScreenHeight);
         Services = new GameServices(Store, Analytics, Video, Review, App, Clock, Log);
-        RegisterServices();
+        SceneServices.Register(Scene, Services, Pointer, Sound);
         SLSystem.Bind(Store, Clock, App.Version);
     }
 
@@ -118,19 +118,5 @@ public sealed class HeadlessHost : IDisposable
     {
         Pointer.Feed(_held || _pressUnseen, _position);
         _pressUnseen = false;
-    }
-
-    // Game code may ask for the whole record or for one service by its interface; both work.
-    private void RegisterServices()
-    {
-        Scene.SetService(Services);
-        Scene.SetService(Store);
-        Scene.SetService<IAnalytics>(Analytics);
-        Scene.SetService<IRewardedVideo>(Video);
-        Scene.SetService<IReviewService>(Review);
-        Scene.SetService<IAppServices>(App);
-        Scene.SetService<ILocalClock>(Clock);
-        Scene.SetService(Pointer);
-        Scene.SetService<ISoundBackend>(Sound);
     }
 }

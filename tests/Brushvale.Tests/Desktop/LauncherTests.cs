@@ -9,7 +9,7 @@ public sealed class LauncherTests
         var output = new StringWriter();
         var error = new StringWriter();
         bool opened = false;
-        int code = Launcher.Run(args, output, error, () => displayProblem, _ => { opened = true; return 0; });
+        int code = Launcher.Run(args, output, error, () => displayProblem, (_, _) => { opened = true; return 0; });
         return (code, output.ToString(), error.ToString(), opened);
     }
 
@@ -21,6 +21,8 @@ public sealed class LauncherTests
     [InlineData("--frames", "1.5")]
     [InlineData("--level", "--mute")]
     [InlineData("--level", "")]
+    [InlineData("--level", "0")]
+    [InlineData("--mute", "--mute")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--fullscreen")]
@@ -39,7 +41,7 @@ public sealed class LauncherTests
     [Fact]
     public void Options_are_read_in_any_order()
     {
-        Assert.True(HostOptions.TryParse(["--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", "/tmp/bv", "--frames", "120"], out var options, out _));
+        Assert.True(HostOptions.TryParse(["--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", "/tmp/bv", "--frames", "120"], out var options, out string error), error);
 
         Assert.Equal(new HostOptions { Level = 12, Frames = 120, Screenshot = "out/shot.png", DataDirectory = "/tmp/bv", Mute = true }, options);
     }

@@ -25,7 +25,7 @@ public sealed class CameraTests
     [Fact]
     public void The_view_is_centred_on_the_camera_with_y_up_and_the_canvas_width_of_10_8_units()
     {
-        var camera = new Camera2DModel(new(2f, 1f), 9.6f, Letterbox.Canvas);
+        var camera = new Camera2DModel(new(2f, 1f), 9.6f, MainCamera.CanvasSizedScreen);
 
         AssertNear(new(2f, 1f), camera.ScreenToWorld(new(540f, 960f)));
         AssertNear(new(2f - 5.4f, 1f + 9.6f), camera.ScreenToWorld(Vector2.Zero));
@@ -35,7 +35,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void Main_camera_follows_its_node_and_registers_itself_with_the_scene()
+    public void Main_camera_follows_its_node_and_its_viewport_and_registers_itself_with_the_scene()
     {
         var scene = new Scene();
         var camera = scene.CreateNode("camera").AddComponent<MainCamera>();
@@ -46,5 +46,9 @@ public sealed class CameraTests
         AssertNear(new(3f, -2f), camera.ScreenToWorld(new(540f, 960f)));
         AssertNear(new(3f - 6.75f, -2f + 12f), camera.ScreenToWorld(Vector2.Zero));
         Assert.Equal(0.5625f, camera.Aspect, 4);
+
+        camera.Viewport = new Letterbox(1920f, 1080f).CanvasInWindow;
+        AssertNear(new(3f, -2f), camera.ScreenToWorld(new(960f, 540f)));
+        AssertNear(new(3f - 6.75f, -2f + 12f), camera.ScreenToWorld(new(656.25f, 0f)));
     }
 }

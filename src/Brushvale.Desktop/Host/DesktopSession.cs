@@ -1,0 +1,58 @@
+using Brushvale.Engine.Input;
+using Brushvale.Engine.Scene;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Save;
+using Brushvale.Hosting.Analytics;
+using Brushvale.Hosting.Audio;
+using Brushvale.Hosting.Logging;
+using Brushvale.Hosting.Services;
+using Brushvale.Hosting.Storage;
+
+namespace Brushvale.Desktop.Host;
+
+/// <summary>
+/// The services of one windowed run, kept in the data directory: the log file, the SQLite settings store
+/// (saved progress is bound to it), the analytics file. No advertising or store exists on the desktop, so
+/// rewarded videos and the review prompt are the simulated ones. Created after the window opens, since the
+/// application services talk to it.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    private readonly FileLog _log;
+    private readonly SqliteSettingsStore _store;
+    private readonly FileAnalytics _analytics;
+
+    public DesktopSession(string dataDirectory, int seed)
+    {
+        DataDirectory = dataDirectory;
+        _log = new FileLog(dataDirectory);
+        _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
+        var clock = SystemClock.Instance;
+        _analytics = new FileAnalytics(dataDirectory, clock, _log);
+        Scene = new Scene(_log, seed);
+        App = new DesktopAppServices(_log);
+        Services = new GameServices(_store, _analytics, new SimulatedRewardedVideo(Scene.Time, _log),
+            new SimulatedReviewService(Scene.Time, _log), App, clock, _log);
+        SceneServices.Register(Scene, Services, Pointer, new NullSoundBackend());
+        SLSystem.Bind(_store, clock, App.Version);
+    }
+
+    public string DataDirectory { get; }
+
+    public Scene Scene { get; }
+
+    public GameServices Services { get; }
+
+    public DesktopAppServices App { get; }
+
+    public Pointer Pointer { get; } = new();
+
+    public Brushvale.Engine.Diagnostics.ILog Log => _log;
+
+    public void Dispose()
+    {
+        _analytics.Dispose();
+        _store.Dispose();
+        _log.Dispose();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Ui;
+using Raylib_cs;
+
+namespace Brushvale.Desktop.Rendering;
+
+/// <summary>
+/// The UI pass: every canvas in sort order, its graphics as the UI draw walk hands them over (images with
+/// their fills, labels wrapped and shrunk to fit their rectangle, with outline and shadow), masks as scissor
+/// rectangles, then the renderers that live inside the canvas (UI particle effects) on top, in canvas units.
+/// </summary>
+internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRenderer renderers) : IUiDrawVisitor
+{
+    /// <summary>Directions of the copies that make a label's outline.</summary>
+    private const int OutlineCopies = 12;
+
+    /// <summary>Flips the y-up UI space into the y-down space textures and text are laid out in.</summary>
+    private static readonly Matrix3x2 YDownToYUp = Matrix3x2.CreateScale(1f, -1f);
+
+    private readonly UiDrawWalker _walker = new();
+    private readonly List<UiCanvas> _canvases = [];
+    private readonly RenderList _effects = new();
+    private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+    private Letterbox _letterbox;
+    private Matrix3x2 _canvasToWindow;
+    private UiRect? _scissor;
+
+    public void Draw(Scene scene, in Letterbox letterbox)
+    {
+        _letterbox = letterbox;
+        _canvasToWindow = letterbox.CanvasToWindowMatrix;
+        UiCanvas.CollectSorted(scene, _canvases);
+        foreach (var canvas in _canvases)
+        {
+            _walker.Walk(canvas, this);
+            SetScissor(null);
+            _effects.Build(canvas.Node);
+            renderers.Draw(_effects, _canvasToWindow);
+        }
+    }
+
+    void IUiDrawVisitor.Visit(in UiDrawItem item)
+    {
+        SetScissor(item.IsClipped ? item.Clip : null);
+        var toWindow = item.Transform * _canvasToWindow;
+        switch (item.Graphic)
+        {
+            case UiImage image: DrawImage(image, item, toWindow); break;
+            case UiText label: DrawLabel(label, item, toWindow); break;
+        }
+    }
+
+    private void DrawImage(UiImage image, in UiDrawItem item, in Matrix3x2 toWindow)
+    {
+        string? recipe = image.Sprite?.Recipe;
+        var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
+        // The sprite's own space: centred on the rectangle, y down.
+        var toSprite = YDownToYUp * Matrix3x2.CreateTranslation(rect.Center) * toWindow;
+        var tint = item.Color.ToRaylib();
+        var fill = item.Fill;
+        if (fill.IsWhole) sprites.Draw(recipe, rect.Size, false, false, toSprite, tint);
+        else if (fill.Method == UiFillMethod.Radial360) sprites.DrawFan(recipe, rect.Size, RadialFill.Fan(rect.Size, fill, _fan), toSprite, tint);
+        else
+        {
+            var shown = fill.Clip(rect);
+            var c = rect.Center;
+            sprites.Draw(recipe, rect.Size, false, false, toSprite, tint,
+                new Vector2(shown.X - c.X, c.Y - shown.Max.Y), new Vector2(shown.Max.X - c.X, c.Y - shown.Y));
+        }
+    }
+
+    private void DrawLabel(UiText label, in UiDrawItem item, in Matrix3x2 toWindow)
+    {
+        var rect = item.LocalRect;
+        float size = FitFontSize(label.Text, label.FontSize, rect);
+        // Text space: y down, one unit per font size, the label's rectangle as the box.
+        var toText = Matrix3x2.CreateScale(size, -size) * toWindow;
+        var boxTopLeft = new Vector2(rect.X, -rect.Max.Y) / size;
+        var boxSize = rect.Size / size;
+        var align = AlignmentFactors(label.Alignment);
+
+        if (label.ShadowColor is { } shadow)
+        {
+            var offset = new Vector2(label.ShadowOffset.X, -label.ShadowOffset.Y) / size;
+            text.Draw(label.Text, boxTopLeft + offset, boxSize, align, toText, shadow.WithAlpha(shadow.A * item.GroupAlpha).ToRaylib());
+        }
+        if (label.OutlineColor is { } outline && label.OutlineWidth > 0f)
+        {
+            var tint = outline.WithAlpha(outline.A * item.GroupAlpha).ToRaylib();
+            float radius = label.OutlineWidth / size;
+            for (int i = 0; i < OutlineCopies; i++)
+            {
+                float a = i * (2f * MathF.PI / OutlineCopies);
+                text.Draw(label.Text, boxTopLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, boxSize, align, toText, tint);
+            }
+        }
+        text.Draw(label.Text, boxTopLeft, boxSize, align, toText, item.Color.ToRaylib());
+    }
+
+    /// <summary>
+    /// The label's font size, shrunk until its wrapped lines fit the rectangle (down to a quarter of it), and
+    /// the layout at that size left in the text drawer.
+    /// </summary>
+    private float FitFontSize(string value, float fontSize, UiRect rect)
+    {
+        float size = fontSize;
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            text.Layout(value, rect.Width / size);
+            float fit = MathF.Min(rect.Width / size / MathF.Max(text.WidestLine, 1e-3f), rect.Height / size / text.BlockHeight);
+            if (fit >= 1f || size <= fontSize * 0.25f) break;
+            size = MathF.Max(size * MathF.Max(fit, 0.7f), fontSize * 0.25f);
+        }
+        return size;
+    }
+
+    private static Vector2 AlignmentFactors(UiTextAlignment alignment)
+    {
+        int index = (int)alignment;
+        return new Vector2(index % 3 * 0.5f, index / 3 * 0.5f);
+    }
+
+    /// <summary>Clips to a canvas rectangle (or only to the canvas itself), changing the scissor only when it changes.</summary>
+    private void SetScissor(UiRect? clip)
+    {
+        if (clip == _scissor) return;
+        _scissor = clip;
+        var canvas = _letterbox.CanvasInWindow;
+        float x0 = canvas.X, y0 = canvas.Y, x1 = canvas.X + canvas.Width, y1 = canvas.Y + canvas.Height;
+        if (clip is { } c)
+        {
+            var topLeft = _letterbox.CanvasToWindow(new Vector2(c.X, c.Max.Y));
+            var bottomRight = _letterbox.CanvasToWindow(new Vector2(c.Max.X, c.Y));
+            x0 = MathF.Max(x0, topLeft.X); y0 = MathF.Max(y0, topLeft.Y);
+            x1 = MathF.Min(x1, bottomRight.X); y1 = MathF.Min(y1, bottomRight.Y);
+        }
+        Scissor.Set(x0, y0, x1, y1);
+    }
+}
