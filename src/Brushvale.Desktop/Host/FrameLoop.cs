@@ -13,8 +13,9 @@ namespace Brushvale.Desktop.Host;
 /// One frame of the window: the letterbox for the window's current size goes to the main camera (its
 /// viewport) and the UI event system (its pointer mapping), the pointer is read, the scene stepped by the
 /// real frame time, then the world drawn through the main camera and the UI over it. Everything goes
-/// straight to the window, not to an off-screen canvas texture, so the window's multisampling smooths every
-/// edge at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
+/// straight to the window rather than to an off-screen 1080 × 1920 texture: art is painted at the size it is
+/// shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
+/// picture is sharp at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
 /// </summary>
 internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer world, UiRenderer ui)
 {

@@ -51,8 +51,14 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
     {
         var toWindow = shape.Node.WorldMatrix * worldToWindow;
         var window = Transform(shape.Polyline, toWindow);
-        if (shape.Closed) StrokeDrawer.FillTriangles(window, shape.FillTriangles, shape.FillColor.ToRaylib());
         float width = shape.OutlineWidth * Quad.PixelsPerUnit(toWindow);
+        if (shape.Closed)
+        {
+            var fill = shape.FillColor.ToRaylib();
+            StrokeDrawer.FillTriangles(window, shape.FillTriangles, fill);
+            // Without an outline the fill's own edge needs the smoothing fringe: a one-pixel stroke of the fill.
+            if (width <= 0f) StrokeDrawer.Draw(window, 1f, round: false, closed: true, fill);
+        }
         StrokeDrawer.Draw(window, width, round: true, shape.Closed, shape.OutlineColor.ToRaylib());
     }
 
@@ -79,7 +85,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
             }
             else
             {
-                Raylib.DrawCircleV(Vector2.Transform(p.Position, toWindow), size * 0.5f * pixelsPerUnit, color);
+                StrokeDrawer.Dot(Vector2.Transform(p.Position, toWindow), size * 0.5f * pixelsPerUnit, color);
             }
         }
     }

@@ -3,24 +3,100 @@ using Raylib_cs;
 
 namespace Brushvale.Desktop.Rendering;
 
-/// <summary>Thick polylines in window pixels: quads along the segments, discs on the points for round caps and joins.</summary>
+/// <summary>
+/// Untextured shapes in window pixels with their own anti-aliasing: every outer edge carries a one-pixel
+/// fringe fading to transparent, so strokes, discs and fills look smooth whether or not the driver grants
+/// multisampling (a virtual display does not). Strokes are quads along the segments plus discs on the
+/// points for round caps and joins.
+/// </summary>
 internal static class StrokeDrawer
 {
+    /// <summary>Width of the fading fringe, in window pixels.</summary>
+    private const float Feather = 1f;
+
     public static void Draw(ReadOnlySpan<Vector2> points, float width, bool round, bool closed, Color color)
     {
         if (points.Length == 0 || width <= 0f || color.A == 0) return;
-        float radius = width * 0.5f;
-        for (int i = 1; i < points.Length; i++) Raylib.DrawLineEx(points[i - 1], points[i], width, color);
-        if (closed && points.Length > 2) Raylib.DrawLineEx(points[^1], points[0], width, color);
-        if (!round) return;
-        int segments = Math.Clamp((int)(radius * 1.5f), 8, 48);
-        foreach (var p in points) Raylib.DrawCircleSector(p, radius, 0f, 360f, segments, color);
+        // Lines thinner than the fringe fade instead of thinning further.
+        if (width < Feather) color.A = (byte)(color.A * width / Feather);
+        float core = MathF.Max(width - Feather, 0f) * 0.5f;
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 1; i < points.Length; i++) Segment(points[i - 1], points[i], core, color);
+        if (closed && points.Length > 2) Segment(points[^1], points[0], core, color);
+        if (round) foreach (var p in points) Disc(p, core, color);
+        Rlgl.End();
     }
 
+    /// <summary>A round dot of <paramref name="radius"/> pixels.</summary>
+    public static void Dot(Vector2 center, float radius, Color color)
+    {
+        if (radius <= 0f || color.A == 0) return;
+        Rlgl.Begin(DrawMode.Triangles);
+        Disc(center, MathF.Max(radius - Feather * 0.5f, 0f), color);
+        Rlgl.End();
+    }
+
+    /// <summary>Fills index triples of <paramref name="points"/>; the caller strokes the outline for a smooth edge.</summary>
     public static void FillTriangles(ReadOnlySpan<Vector2> points, ReadOnlySpan<int> triangles, Color color)
     {
         if (color.A == 0) return;
+        Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i + 2 < triangles.Length; i += 3)
-            Raylib.DrawTriangle(points[triangles[i]], points[triangles[i + 1]], points[triangles[i + 2]], color);
+        {
+            Rlgl.CheckRenderBatchLimit(3);
+            Vertex(points[triangles[i]], color);
+            Vertex(points[triangles[i + 1]], color);
+            Vertex(points[triangles[i + 2]], color);
+        }
+        Rlgl.End();
+    }
+
+    private static void Segment(Vector2 a, Vector2 b, float core, Color color)
+    {
+        var along = b - a;
+        float length = along.Length();
+        if (length < 1e-4f) return;
+        var n = new Vector2(-along.Y, along.X) / length;
+        var clear = color with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(18);
+        Band(a + n * core, b + n * core, a - n * core, b - n * core, color, color);
+        Band(a + n * (core + Feather), b + n * (core + Feather), a + n * core, b + n * core, clear, color);
+        Band(a - n * core, b - n * core, a - n * (core + Feather), b - n * (core + Feather), color, clear);
+    }
+
+    /// <summary>A disc of <paramref name="core"/> pixels at full colour with the fringe around it.</summary>
+    private static void Disc(Vector2 center, float core, Color color)
+    {
+        float outer = core + Feather;
+        int sides = Math.Clamp((int)(outer * 1.2f), 8, 64);
+        var clear = color with { A = 0 };
+        Rlgl.CheckRenderBatchLimit(9 * sides);
+        var previous = new Vector2(1f, 0f);
+        for (int i = 1; i <= sides; i++)
+        {
+            float angle = i * (2f * MathF.PI / sides);
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            if (core > 0f)
+            {
+                Vertex(center, color);
+                Vertex(center + previous * core, color);
+                Vertex(center + direction * core, color);
+            }
+            Band(center + previous * outer, center + direction * outer, center + previous * core, center + direction * core, clear, color);
+            previous = direction;
+        }
+    }
+
+    /// <summary>Two triangles between edge (a0, a1) in colour <paramref name="ca"/> and edge (b0, b1) in <paramref name="cb"/>.</summary>
+    private static void Band(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1, Color ca, Color cb)
+    {
+        Vertex(a0, ca); Vertex(b0, cb); Vertex(a1, ca);
+        Vertex(a1, ca); Vertex(b0, cb); Vertex(b1, cb);
+    }
+
+    private static void Vertex(Vector2 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Brushvale.Engine.Rendering;
 
 /// <summary>
-/// Ear clipping for simple polygons, concave ones included, in either winding. Runs when a shape changes,
-/// not per frame: O(n²) for n points. A self-crossing outline has no proper triangulation; what remains
-/// when no ear can be found is fanned so the fill degrades instead of vanishing.
+/// Ear clipping for simple polygons, concave ones included, in either winding, with no vertex ever in the
+/// middle of another triangle's edge (so the fill has no cracks). Runs when a shape changes, not per frame:
+/// O(n²) for n points. A self-crossing outline has no proper triangulation; what remains when no ear can be
+/// found is fanned so the fill degrades instead of vanishing.
 /// </summary>
 public static class Triangulator
 {
@@ -25,15 +26,12 @@ public static class Triangulator
         while (count > 3 && guard-- > 0)
         {
             int prev = (v + count - 1) % count, next = (v + 1) % count;
-            var ear = Classify(polygon, ring[..count], prev, v, next, winding);
-            if (ear == Corner.NotAnEar) { v = next; continue; }
-            if (ear == Corner.Ear)
-            {
-                triangles.Add(ring[prev]);
-                triangles.Add(ring[v]);
-                triangles.Add(ring[next]);
-            }
-            // A straight-through point adds no area: it is dropped without a triangle.
+            // A straight-through point is kept, never cut as an ear: dropping it after earlier triangles used
+            // it would leave it in the middle of a later triangle's edge, a crack once rasterised.
+            if (!IsEar(polygon, ring[..count], prev, v, next, winding)) { v = next; continue; }
+            triangles.Add(ring[prev]);
+            triangles.Add(ring[v]);
+            triangles.Add(ring[next]);
             ring[(v + 1)..count].CopyTo(ring[v..]);
             count--;
             guard = 2 * count;
@@ -56,24 +54,20 @@ public static class Triangulator
         return area * 0.5f;
     }
 
-    private enum Corner { Ear, Straight, NotAnEar }
-
-    private static Corner Classify(ReadOnlySpan<Vector2> poly, ReadOnlySpan<int> ring, int prev, int v, int next, float winding)
+    private static bool IsEar(ReadOnlySpan<Vector2> poly, ReadOnlySpan<int> ring, int prev, int v, int next, float winding)
     {
         var a = poly[ring[prev]];
         var b = poly[ring[v]];
         var c = poly[ring[next]];
-        float turn = Cross(b - a, c - b) * winding;
-        if (turn == 0f) return Corner.Straight;
-        if (turn < 0f) return Corner.NotAnEar;
+        if (Cross(b - a, c - b) * winding <= 0f) return false;
         for (int i = 0; i < ring.Length; i++)
         {
             if (i == prev || i == v || i == next) continue;
             var p = poly[ring[i]];
             if (p == a || p == b || p == c) continue;
-            if (InTriangle(p, a, b, c, winding)) return Corner.NotAnEar;
+            if (InTriangle(p, a, b, c, winding)) return false;
         }
-        return Corner.Ear;
+        return true;
     }
 
     private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c, float winding) =>
