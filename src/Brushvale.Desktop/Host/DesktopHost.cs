@@ -31,7 +31,7 @@ internal static class DesktopHost
         {
             Raylib.SetWindowMinSize(270, 480);
             Rlgl.DisableBackfaceCulling();
-            using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount);
+            using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount, options.Mute);
             int code = RunWindow(options, session, error);
             RememberSize(sizeMemory, session.Log);
             return code;

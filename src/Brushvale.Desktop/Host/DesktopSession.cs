@@ -1,3 +1,5 @@
+using Brushvale.Desktop.Audio;
+using Brushvale.Engine.Audio;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Platform;
@@ -12,9 +14,10 @@ namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// The services of one windowed run, kept in the data directory: the log file, the SQLite settings store
-/// (saved progress is bound to it), the analytics file. No advertising or store exists on the desktop, so
-/// rewarded videos and the review prompt are the simulated ones. Created after the window opens, since the
-/// application services talk to it.
+/// (saved progress is bound to it), the analytics file; sound through the audio device, or silent when muted
+/// or when there is no device. No advertising or store exists on the desktop, so rewarded videos and the
+/// review prompt are the simulated ones. Created after the window opens, since the application services
+/// talk to it.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
@@ -22,7 +25,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly SqliteSettingsStore _store;
     private readonly FileAnalytics _analytics;
 
-    public DesktopSession(string dataDirectory, int seed)
+    public DesktopSession(string dataDirectory, int seed, bool mute)
     {
         DataDirectory = dataDirectory;
         _log = new FileLog(dataDirectory);
@@ -33,7 +36,8 @@ internal sealed class DesktopSession : IDisposable
         App = new DesktopAppServices(_log);
         Services = new GameServices(_store, _analytics, new SimulatedRewardedVideo(Scene.Time, _log),
             new SimulatedReviewService(Scene.Time, _log), App, clock, _log);
-        SceneServices.Register(Scene, Services, Pointer, new NullSoundBackend());
+        Sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
+        SceneServices.Register(Scene, Services, Pointer, Sound);
         SLSystem.Bind(_store, clock, App.Version);
     }
 
@@ -47,10 +51,13 @@ internal sealed class DesktopSession : IDisposable
 
     public Pointer Pointer { get; } = new();
 
+    public ISoundBackend Sound { get; }
+
     public Brushvale.Engine.Diagnostics.ILog Log => _log;
 
     public void Dispose()
     {
+        (Sound as IDisposable)?.Dispose();
         _analytics.Dispose();
         _store.Dispose();
         _log.Dispose();

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
                 case SplineShape sh: DrawShape(sh, worldToWindow); break;
                 case TextRenderer t: DrawText(t, worldToWindow); break;
                 case ParticleEmitter p: DrawParticles(p, worldToWindow); break;
+                case SkeletonRenderer k: DrawSkeleton(k, worldToWindow); break;
             }
         }
     }
@@ -68,6 +69,17 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
         float align = t.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         text.Layout(t.Text);
         text.Draw(t.Text, Vector2.Zero, Vector2.Zero, new Vector2(align, 0.5f), toWindow, t.Color.ToRaylib());
+    }
+
+    private void DrawSkeleton(SkeletonRenderer skeleton, in Matrix3x2 worldToWindow)
+    {
+        var attachments = skeleton.Attachments;
+        for (int i = 0; i < attachments.Count; i++)
+        {
+            var a = attachments[i];
+            var toWindow = YDownToYUp * a.World * worldToWindow;
+            sprites.Draw(a.Sprite.Recipe, a.Size, false, false, toWindow, a.Tint.Times(skeleton.Color).ToRaylib());
+        }
     }
 
     private void DrawParticles(ParticleEmitter emitter, in Matrix3x2 worldToWindow)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Desktop.Art;
+using Brushvale.Engine.Animation;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
@@ -9,7 +10,7 @@ namespace Brushvale.Desktop.Sample;
 
 /// <summary>
 /// The scene the window shows until the game's own scenes exist. The world: sky, rolling ground, the
-/// character under a pen stroke, a hive with bees on the wing. The UI over it: a title panel with stars and
+/// character under a pen stroke, a hive with skeleton-animated bees on the wing. The UI over it: a title panel with stars and
 /// sparkles, a coin counter, a survival clock and a play button. It exercises every renderer model the
 /// host draws.
 /// </summary>
@@ -94,9 +95,10 @@ internal static class SampleScene
         branch.SortingLayer = Actors;
 
         AddSprite(scene, "Hive", "hive", at, new(2.4f, 2.4f), Actors, order: 1);
-        BuildBee(scene, at + new Vector2(-1.6f, -0.6f), 0f);
-        BuildBee(scene, at + new Vector2(-0.4f, -2.1f), 0.4f);
-        BuildBee(scene, at + new Vector2(-2.6f, 0.9f), 0.7f);
+        var rig = SampleRigs.Bee();
+        BuildBee(scene, rig, at + new Vector2(-1.6f, -0.6f), 0f);
+        BuildBee(scene, rig, at + new Vector2(-0.4f, -2.1f), 0.4f);
+        BuildBee(scene, rig, at + new Vector2(-2.6f, 0.9f), 0.7f);
 
         var buzz = scene.CreateNode("Buzz");
         buzz.LocalPosition = at + new Vector2(-1.9f, 1.6f);
@@ -108,23 +110,15 @@ internal static class SampleScene
         label.SortingLayer = Flyers;
     }
 
-    private static void BuildBee(Scene scene, Vector2 at, float phase)
+    private static void BuildBee(Scene scene, SkeletonData rig, Vector2 at, float phase)
     {
         var bee = scene.CreateNode("Bee");
         bee.LocalPosition = at;
-        bee.AddComponent<SortingGroup>().SortingLayer = Flyers;
         bee.AddComponent<HoverFlight>().Phase = phase;
-        AddWing(scene, bee, new(-0.08f, 0.12f), phase);
-        AddWing(scene, bee, new(0.1f, 0.1f), phase + 0.5f);
-        AddSprite(scene, "Body", "bee.body", Vector2.Zero, new(0.9f, 0.72f), Flyers, order: 1, parent: bee);
-    }
-
-    private static void AddWing(Scene scene, Node bee, Vector2 root, float phase)
-    {
-        var wing = scene.CreateNode("Wing", bee);
-        wing.LocalPosition = root;
-        wing.AddComponent<WingBeat>().Phase = phase;
-        AddSprite(scene, "Wing Sprite", "bee.wing", new(0f, 0.2f), new(0.3f, 0.4f), Flyers, parent: wing);
+        var animator = bee.AddComponent<SkeletonAnimator>();
+        animator.Data = rig;
+        animator.SetAnimation(0, "fly", loop: true);
+        bee.AddComponent<SkeletonRenderer>().SortingLayer = Flyers;
     }
 
     // ---- UI ---------------------------------------------------------------------------------
