@@ -1,4 +1,3 @@
-using System.Text;
 using Brushvale.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -33,10 +32,11 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly bool _owned;
 
-    private FontFace(Font font, Shader? shader, bool owned)
+    private FontFace(Font font, Shader? shader, bool owned, float spacing = 0f)
     {
         Font = font;
         Shader = shader;
+        Spacing = spacing;
         _owned = owned;
         for (int i = 0; i < font.GlyphCount; i++) _glyphIndex.TryAdd(font.Glyphs[i].Value, i);
         FallbackGlyph = _glyphIndex.GetValueOrDefault('?');
@@ -49,6 +49,9 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int FallbackGlyph { get; }
 
+    /// <summary>Extra advance after each glyph, in atlas pixels: the built-in font's glyphs carry none of their own.</summary>
+    public float Spacing { get; }
+
     public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int i) ? i : FallbackGlyph;
 
     public static FontFace Load(ILog log)
@@ -57,7 +60,7 @@ internal sealed unsafe class FontFace : IDisposable
         if (path is null)
         {
             log.Debug("No TrueType font found; text uses the built-in font.");
-            return new FontFace(Raylib.GetFontDefault(), null, owned: false);
+            return new FontFace(Raylib.GetFontDefault(), null, owned: false, spacing: 1f);
         }
         var shader = Raylib.LoadShaderFromMemory(null, SdfFragmentShader);
         if (Raylib.IsShaderValid(shader))

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brushvale.Engine.Rendering;
-using Raylib_cs;
 
 namespace Brushvale.Desktop.Rendering;
 

@@ -124,6 +124,6 @@ internal sealed class TextDrawer(FontFace face)
     private unsafe float Advance(int glyph)
     {
         var info = face.Font.Glyphs[glyph];
-        return info.AdvanceX != 0 ? info.AdvanceX : face.Font.Recs[glyph].Width;
+        return (info.AdvanceX != 0 ? info.AdvanceX : face.Font.Recs[glyph].Width) + face.Spacing;
     }
 }

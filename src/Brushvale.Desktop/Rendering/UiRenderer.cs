@@ -2,7 +2,6 @@ using System.Numerics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
-using Raylib_cs;
 
 namespace Brushvale.Desktop.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brushvale.Engine.Audio;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Platform;

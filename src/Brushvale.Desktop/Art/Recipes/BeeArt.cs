@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Brushvale.Desktop.Art.Shape;
 
 namespace Brushvale.Desktop.Art.Recipes;
