@@ -1,5 +1,6 @@
 using Brushvale.Desktop.Audio;
 using Brushvale.Engine.Audio;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Platform;
@@ -24,40 +25,34 @@ internal sealed class DesktopSession : IDisposable
     private readonly FileLog _log;
     private readonly SqliteSettingsStore _store;
     private readonly FileAnalytics _analytics;
+    private readonly ISoundBackend _sound;
 
     public DesktopSession(string dataDirectory, int seed, bool mute)
     {
-        DataDirectory = dataDirectory;
         _log = new FileLog(dataDirectory);
         _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
         var clock = SystemClock.Instance;
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
         Scene = new Scene(_log, seed);
         App = new DesktopAppServices(_log);
-        Services = new GameServices(_store, _analytics, new SimulatedRewardedVideo(Scene.Time, _log),
+        var services = new GameServices(_store, _analytics, new SimulatedRewardedVideo(Scene.Time, _log),
             new SimulatedReviewService(Scene.Time, _log), App, clock, _log);
-        Sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
-        SceneServices.Register(Scene, Services, Pointer, Sound);
+        _sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
+        SceneServices.Register(Scene, services, Pointer, _sound);
         SLSystem.Bind(_store, clock, App.Version);
     }
 
-    public string DataDirectory { get; }
-
     public Scene Scene { get; }
-
-    public GameServices Services { get; }
 
     public DesktopAppServices App { get; }
 
     public Pointer Pointer { get; } = new();
 
-    public ISoundBackend Sound { get; }
-
-    public Brushvale.Engine.Diagnostics.ILog Log => _log;
+    public ILog Log => _log;
 
     public void Dispose()
     {
-        (Sound as IDisposable)?.Dispose();
+        (_sound as IDisposable)?.Dispose();
         _analytics.Dispose();
         _store.Dispose();
         _log.Dispose();

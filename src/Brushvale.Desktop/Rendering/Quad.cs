@@ -9,6 +9,9 @@ namespace Brushvale.Desktop.Rendering;
 /// </summary>
 internal static class Quad
 {
+    /// <summary>Mirrors y: between the y-down space textures and text are laid out in and the y-up world and UI.</summary>
+    public static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1f, -1f);
+
     /// <summary>
     /// Draws the texture area (<paramref name="uv0"/> top left, <paramref name="uv1"/> bottom right, 0..1) onto
     /// the window points of a local rectangle from <paramref name="min"/> to <paramref name="max"/>, where

@@ -10,9 +10,6 @@ namespace Brushvale.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
 {
-    /// <summary>Flips the y-down space that textures and text are laid out in into the world's y-up space.</summary>
-    private static readonly Matrix3x2 YDownToYUp = Matrix3x2.CreateScale(1f, -1f);
-
     private Vector2[] _points = new Vector2[256];
 
     public void Draw(RenderList list, in Matrix3x2 worldToWindow)
@@ -34,7 +31,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
     private void DrawSprite(SpriteRenderer s, in Matrix3x2 worldToWindow)
     {
         if (s.Sprite is not { } sprite) return;
-        var toWindow = YDownToYUp * s.Node.WorldMatrix * worldToWindow;
+        var toWindow = Quad.FlipY * s.Node.WorldMatrix * worldToWindow;
         sprites.Draw(sprite.Recipe, s.Size, s.FlipX, s.FlipY, toWindow, s.Color.ToRaylib());
     }
 
@@ -64,7 +61,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
 
     private void DrawText(TextRenderer t, in Matrix3x2 worldToWindow)
     {
-        var toWindow = Matrix3x2.CreateScale(t.Size) * YDownToYUp * t.Node.WorldMatrix * worldToWindow;
+        var toWindow = Matrix3x2.CreateScale(t.Size) * Quad.FlipY * t.Node.WorldMatrix * worldToWindow;
         float align = t.Alignment switch { TextAlignment.Left => 0f, TextAlignment.Right => 1f, _ => 0.5f };
         text.Layout(t.Text);
         text.Draw(t.Text, Vector2.Zero, Vector2.Zero, new Vector2(align, 0.5f), toWindow, t.Color.ToRaylib());
@@ -76,7 +73,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
         for (int i = 0; i < attachments.Count; i++)
         {
             var a = attachments[i];
-            var toWindow = YDownToYUp * a.World * worldToWindow;
+            var toWindow = Quad.FlipY * a.World * worldToWindow;
             sprites.Draw(a.Sprite.Recipe, a.Size, false, false, toWindow, a.Tint.Times(skeleton.Color).ToRaylib());
         }
     }
@@ -91,7 +88,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
             float size = emitter.SizeAt(p);
             if (emitter.Sprite is { } sprite)
             {
-                var at = YDownToYUp * Matrix3x2.CreateTranslation(p.Position) * toWindow;
+                var at = Quad.FlipY * Matrix3x2.CreateTranslation(p.Position) * toWindow;
                 sprites.Draw(sprite.Recipe, new Vector2(size), false, false, at, color);
             }
             else

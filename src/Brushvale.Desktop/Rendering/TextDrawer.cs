@@ -17,8 +17,6 @@ internal sealed class TextDrawer(FontFace face)
 
     private readonly List<(int Start, int Length, float Width)> _lines = [];
 
-    public int LineCount => _lines.Count;
-
     /// <summary>Width of the widest line of the last layout, in font sizes.</summary>
     public float WidestLine { get; private set; }
 
@@ -56,7 +54,7 @@ internal sealed class TextDrawer(FontFace face)
     }
 
     /// <summary>Width of a run of text in font sizes.</summary>
-    public float Measure(ReadOnlySpan<char> run)
+    private float Measure(ReadOnlySpan<char> run)
     {
         float width = 0f;
         for (int i = 0; i < run.Length;)

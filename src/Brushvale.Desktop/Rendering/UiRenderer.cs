@@ -15,9 +15,6 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
     /// <summary>Directions of the copies that make a label's outline.</summary>
     private const int OutlineCopies = 12;
 
-    /// <summary>Flips the y-up UI space into the y-down space textures and text are laid out in.</summary>
-    private static readonly Matrix3x2 YDownToYUp = Matrix3x2.CreateScale(1f, -1f);
-
     private readonly UiDrawWalker _walker = new();
     private readonly List<UiCanvas> _canvases = [];
     private readonly RenderList _effects = new();
@@ -56,7 +53,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         string? recipe = image.Sprite?.Recipe;
         var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
         // The sprite's own space: centred on the rectangle, y down.
-        var toSprite = YDownToYUp * Matrix3x2.CreateTranslation(rect.Center) * toWindow;
+        var toSprite = Quad.FlipY * Matrix3x2.CreateTranslation(rect.Center) * toWindow;
         var tint = item.Color.ToRaylib();
         var fill = item.Fill;
         if (fill.IsWhole) sprites.Draw(recipe, rect.Size, false, false, toSprite, tint);

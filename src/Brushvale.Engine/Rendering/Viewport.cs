@@ -11,6 +11,4 @@ public readonly record struct Viewport(float X, float Y, float Width, float Heig
 
     /// <summary>Width over height; 0 for an empty rectangle.</summary>
     public float Aspect => Height > 0f ? Width / Height : 0f;
-
-    public bool Contains(Vector2 p) => p.X >= X && p.Y >= Y && p.X < X + Width && p.Y < Y + Height;
 }
