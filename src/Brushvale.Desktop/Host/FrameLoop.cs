@@ -11,8 +11,9 @@ namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// One frame of the window: the letterbox for the window's current size goes to the main camera (its
-/// viewport) and the UI event system (its pointer mapping), the pointer is read, the scene stepped by the
-/// real frame time, then the world drawn through the main camera and the UI over it. Everything goes
+/// viewport) and the UI event system (its pointer mapping, with the frame's typing), the pointer is read,
+/// the scene stepped by the real frame time, then the world drawn through the main camera and the UI over
+/// it. Everything goes
 /// straight to the window rather than to an off-screen 1080 × 1920 texture: art is painted at the size it is
 /// shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
 /// picture is sharp at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
@@ -27,7 +28,11 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer worl
         var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var camera = scene.GetService<MainCamera>();
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
-        if (scene.GetService<UiEventSystem>() is { } events) events.Mapping = letterbox.Mapping;
+        if (scene.GetService<UiEventSystem>() is { } events)
+        {
+            events.Mapping = letterbox.Mapping;
+            KeyboardInput.Feed(events);
+        }
         PointerInput.Feed(pointer);
         scene.Step(Raylib.GetFrameTime());
         _world.Build(scene);
