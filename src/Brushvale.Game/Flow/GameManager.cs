@@ -1,0 +1,422 @@
+using System.Numerics;
+using Brushvale.Engine.Navigation;
+using Brushvale.Engine.Resources;
+using Brushvale.Engine.Routines;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+using Brushvale.Game.Core;
+using Brushvale.Game.Drawing;
+using Brushvale.Game.Frontend;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Save;
+using Brushvale.Game.Ui;
+
+namespace Brushvale.Game.Flow;
+
+/// <summary>
+/// Runs one level at a time: loads its root from a template, arms the drawing input, releases the bees when
+/// the stroke is finished, asks the HUD for the 6-second survival clock, decides win or loss, settles stars
+/// and coins, and serves replay, next level and the way home. Every delayed step is a routine on this
+/// behaviour, so cancelling its routines cancels every pending step of the level.
+/// </summary>
+public sealed class GameManager : Singleton<GameManager>
+{
+    /// <summary>Seconds between a won clock end and the win settlement.</summary>
+    public const float WinSettleDelay = 1.5f;
+
+    /// <summary>Seconds between a loss and the lose panel.</summary>
+    public const float LoseContinueDelay = 2f;
+
+    /// <summary>Raised by the skin shop after the current skin changed.</summary>
+    public static event Action? eventChanged;
+
+    /// <summary>Asset path of the level order table; an absent file keeps the natural order.</summary>
+    public string dataLevelPath = GameConfig.NameGame + "/LevelOrder";
+
+    [RuntimeOnly] public DataLevelSO? dataLevel;
+    [RuntimeOnly] public LevelManager? current;
+    [RuntimeOnly] public STATE state = STATE.INGAME;
+    [RuntimeOnly] public PathFinder? astarPath;
+    [RuntimeOnly] public int pLevelCurrent = 1;
+    [RuntimeOnly] public bool isStartedGame;
+
+    /// <summary>Designer mode: the level root placed in the scene is played instead of level files.</summary>
+    public bool levelEditor;
+
+    [RuntimeOnly] public LevelManager? levelManagerEditor;
+
+    /// <summary>Unlimited ink: the three-star length becomes 9999.</summary>
+    public bool isMarketingTest;
+
+    [RuntimeOnly] public HandTutorial? handTutorial;
+    [RuntimeOnly] public int popupAddedGame;
+    [RuntimeOnly] public bool isFinishWin;
+    [RuntimeOnly] public bool isFinishGame;
+
+    private int _coinAtStart;
+
+    // The clock ended with every must-kill character dead; only such a level may be settled on the way out.
+    private bool _wonAtClockEnd;
+
+    /// <summary>Coins the last settlement of this level paid (0 until one ran).</summary>
+    public int LastCoinReward { get; private set; }
+
+    public bool IsStartGame => isStartedGame;
+
+    public STATE State => state;
+
+    public static void RaiseSkinChanged() => eventChanged?.Invoke();
+
+    protected override void Start()
+    {
+        handTutorial = Scene.FindObjectOfType<HandTutorial>();
+        SLSystem.LoadData();
+        if (!SLSystem.Music) Sound(s => s.StopSfx(s.bgmMusic));
+        state = STATE.INGAME;
+        var app = Scene.GetService<IAppServices>();
+        if (app is not null)
+        {
+            app.TargetFrameRate = 60;
+            app.VSyncCount = 0;
+            app.MultiTouchEnabled = false;
+        }
+        isStartedGame = false;
+        astarPath = Scene.GetService<PathFinder>();
+        if (levelEditor) FindEditorLevel();
+        LoadLevelOrder();
+    }
+
+    private void FindEditorLevel()
+    {
+        Scene.Find("CanvasGameplayTemplate")?.SetActive(false);
+        levelManagerEditor = Scene.FindObjectOfType<LevelManager>();
+        levelManagerEditor?.Node.SetActive(false);
+    }
+
+    private void LoadLevelOrder()
+    {
+        var assets = Scene.GetService<AssetLibrary>();
+        if (assets is null) return;
+        try
+        {
+            dataLevel = assets.LoadData<DataLevelSO>(dataLevelPath);
+            dataLevel?.Generate();
+        }
+        catch (Exception e) when (e is TemplateException or FormatException)
+        {
+            Scene.Log.Error($"Level order ignored: {e.Message}");
+            dataLevel = null;
+        }
+    }
+
+    // ---- loading ---------------------------------------------------------------------------
+
+    public void LoadLevel(int level, bool canRandom, bool isReplay)
+    {
+        _ = isReplay; // replays load exactly like any other level
+        isFinishWin = false;
+        isFinishGame = false;
+        _wonAtClockEnd = false;
+        LastCoinReward = 0;
+        isStartedGame = false;
+        StopAllRoutines();
+        pLevelCurrent = Math.Clamp(level, 1, GameConfig.TOTAL_LEVEL);
+        if (canRandom && SLSystem.pLevel > GameConfig.TOTAL_LEVEL)
+            pLevelCurrent = Scene.Random.Next(1, GameConfig.TOTAL_LEVEL + 1);
+        int file = LevelFileNumber(pLevelCurrent);
+        PoolingSystem.Instance?.RePool();
+        DestroyCurrent();
+        state = STATE.INGAME;
+
+        float threeStarLength;
+        int threeStarPercent;
+        if (levelEditor && levelManagerEditor is not null)
+        {
+            current = Scene.InstantiateInactive(levelManagerEditor, levelManagerEditor.Node.Parent);
+            current.Load(levelManagerEditor.Node.Name);
+            UiController.Instance?.LoadUi(file, 200);
+            threeStarLength = 30;
+            threeStarPercent = 30;
+        }
+        else
+        {
+            Scene.LogEvent("LEVEL_" + Numbers.Level3(pLevelCurrent));
+            current = CreateLevel(file);
+            if (current is null)
+            {
+                ShowMissingLevel();
+                return;
+            }
+            current.Load("Level " + Numbers.Plain(file));
+            UiController.Instance?.LoadUi(pLevelCurrent, 300);
+            threeStarLength = isMarketingTest ? 9999 : current.maxLength;
+            threeStarPercent = (int)current.maxPercent3Star;
+        }
+        UiController.Instance?.SetupThreeStarLength(threeStarLength, threeStarPercent);
+        Drawer.Instance?.Init();
+        current.Node.SetActive(true);
+        Sound(s => s.StopSfx(s.sfxGameplay));
+        Sound(s => s.ActiveBugSound(false));
+        OfferRating();
+        StartTutorialHand();
+    }
+
+    private int LevelFileNumber(int level) =>
+        dataLevel is { levelIndex.Count: > 0 } order ? order.levelIndex[level - 1] : level;
+
+    private LevelManager? CreateLevel(int file)
+    {
+        var assets = Scene.GetService<AssetLibrary>();
+        Node? prototype = null;
+        try
+        {
+            prototype = assets?.Load(GameConfig.NameGame + "/Level/Level " + Numbers.Plain(file));
+        }
+        catch (TemplateException e)
+        {
+            Scene.Log.Error(e.Message);
+        }
+        var level = prototype?.GetComponent<LevelManager>();
+        if (prototype is not null && level is null)
+            Scene.Log.Error($"Level {file} has no LevelManager on its root.");
+        // Built inactive so that nothing of the level runs before it is set up.
+        return level is null ? null : Scene.InstantiateInactive(level);
+    }
+
+    private void ShowMissingLevel()
+    {
+        MessagePool.Instance?.RequestMessage("Chua lam xong level!", () =>
+        {
+            UiPanelController.Instance?.ClearPanel();
+            Sound(s => s.PlaySfx(s.sfxOther, s.button_Open_Sound, 1));
+            Sound(s => s.ActiveBugSound(false));
+            ClearGame();
+            var ui = UiController.Instance;
+            ui?.LoadingScreen();
+            if (ui?.menuUI is not null) ui.ShowPanel(ui.menuUI, true);
+        });
+    }
+
+    private void OfferRating()
+    {
+        var store = Scene.GetService<ISettingsStore>();
+        if (store is null || pLevelCurrent != store.GetInt("level_show_rate", 5) || store.HasKey("Rate!")) return;
+        store.SetInt("Rate!", 1);
+        UiController.Instance?.ShowRateUi();
+    }
+
+    private void StartTutorialHand()
+    {
+        if (handTutorial is null) return;
+        if (pLevelCurrent != 1) handTutorial.Node.SetActive(false);
+        else if (current?.hintLineLevel is { } hint) handTutorial.StartTutorial(hint.line, hint.Node);
+    }
+
+    private void DestroyCurrent()
+    {
+        if (current is null) return;
+        current.Node.Destroy();
+        current = null;
+    }
+
+    /// <summary>The home menu's level-number entry: makes it the level reached and plays it.</summary>
+    public void JoinGameEditor(int level)
+    {
+        SLSystem.pLevel = level;
+        LoadLevel(level, false, false);
+    }
+
+    // ---- play ------------------------------------------------------------------------------
+
+    public void StartDrawEvent()
+    {
+        if (current is null) return;
+        isStartedGame = true;
+        current.StartDrawEvent();
+    }
+
+    /// <summary>The stroke is finished: rescan the grid, release the bees, start the survival clock.</summary>
+    public void StartGame()
+    {
+        handTutorial?.StopHand();
+        popupAddedGame = 0;
+        isStartedGame = true;
+        astarPath?.Scan();
+        if (state == STATE.INGAME) Sound(s => s.ActiveBugSound(true));
+        current?.StartGame();
+        _coinAtStart = SLSystem.pCoin;
+        UiController.Instance?.RequestTimerEndGame(ClockEnd);
+    }
+
+    private void ClockEnd(Action? winAction)
+    {
+        Drawer.Instance?.PauseLine();
+        isFinishGame = true;
+        Sound(s => s.ActiveBugSound(false));
+        Sound(s => s.StopSfx(s.sfxGameplay));
+        SoundManager.RaiseUpdateSound(false);
+        if (current?.IsKillAllEnemies() ?? true)
+        {
+            _wonAtClockEnd = true;
+            Sound(s => s.PlaySfx(s.sfxWinLose, s.tickWin, 1));
+            WaitForAction(0.5f, () => Sound(s => s.HoorayWinSoundEffect(1)));
+            winAction?.Invoke();
+            state = STATE.ENDGAME;
+            current?.SetWinGame();
+            EndGame();
+            WaitForAction(WinSettleDelay, SettleWin);
+        }
+        else
+        {
+            UiController.Instance?.LoseShow();
+            state = STATE.ENDGAME;
+        }
+    }
+
+    public void WinGame() => Scene.Log.Debug("WIn Game");
+
+    public void EndGame()
+    {
+        Sound(s => s.ActiveBugSound(false));
+        Sound(s => s.FadeAudio(s.bgmMusic, 0.5f));
+        current?.DeActiveMainCharacter();
+        current?.StopBeesMovement();
+    }
+
+    private void SettleWin()
+    {
+        if (!levelEditor && pLevelCurrent == SLSystem.pLevel) SLSystem.pLevel = SLSystem.pLevel + 1;
+        current?.EndGame();
+        isFinishWin = true;
+        SkinController.Instance?.CheckSkinLevelUnlock(SLSystem.pLevel);
+        int star = GetStarCurrent();
+        int reward = StoreStarsAndReward(star);
+        LastCoinReward = reward;
+        UiController.Instance?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, false, false,
+            () => UiController.Instance?.winUi?.Node.SetActive(true), false);
+    }
+
+    /// <summary>Stores the stars when they improve on the best so far and returns the coins the improvement pays.</summary>
+    private int StoreStarsAndReward(int star)
+    {
+        int old = SLSystem.GetStarInLevel(pLevelCurrent);
+        if (old == 0)
+        {
+            SLSystem.SetStarInLevel(pLevelCurrent, star);
+            return GameConfig.GetCoinEndGame(star);
+        }
+        if (old < 3 && old < star)
+        {
+            SLSystem.SetStarInLevel(pLevelCurrent, star);
+            return GameConfig.GetCoinEndGame(star) - GameConfig.GetCoinEndGame(old);
+        }
+        return 0;
+    }
+
+    public void LoseGame()
+    {
+        state = STATE.ENDGAME;
+        Sound(s => s.FadeAudio(s.bgmMusic, 0.5f));
+        Drawer.Instance?.PauseLine();
+        WaitForAction(LoseContinueDelay, ContinueLoss);
+    }
+
+    private void ContinueLoss()
+    {
+        current?.EndGame();
+        current?.DeActiveMainCharacter();
+        current?.StopBeesMovement();
+        SoundManager.RaiseUpdateSound(false);
+        Sound(s => s.StopSfx(s.sfxGameplay));
+        Sound(s => s.ActiveBugSound(false));
+        var ui = UiController.Instance;
+        if (ui?.loseUi is not null) ui.ShowPanel(ui.loseUi, true);
+    }
+
+    // ---- leaving ---------------------------------------------------------------------------
+
+    public void Replay()
+    {
+        SaveCoinAndStar();
+        popupAddedGame = 0;
+        UiPanelController.Instance?.ClearPanel();
+        var ui = UiController.Instance;
+        if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
+        LoadLevel(pLevelCurrent, canRandom: false, isReplay: true);
+    }
+
+    public void NextLevel()
+    {
+        Sound(s => s.FadeAudio(s.bgmMusic, 1f));
+        pLevelCurrent += 1;
+        LoadLevel(pLevelCurrent, canRandom: true, isReplay: false);
+    }
+
+    public void ClearGame()
+    {
+        isStartedGame = false;
+        StopAllRoutines();
+        state = STATE.INGAME;
+        Drawer.Instance?.Init();
+        PoolingSystem.Instance?.RePool();
+        DestroyCurrent();
+    }
+
+    /// <summary>
+    /// Settles a level left between a won clock end and the win panel (the 1.5-second wait): stores the stars
+    /// and pays the improvement at once, without raising the level reached. A level lost at the clock end
+    /// (a must-kill character still alive) settles nothing.
+    /// </summary>
+    public void SaveCoinAndStar()
+    {
+        if (!isFinishGame || isFinishWin || !_wonAtClockEnd) return;
+        int reward = StoreStarsAndReward(GetStarCurrent());
+        LastCoinReward = reward;
+        SLSystem.pCoin += reward;
+        isFinishWin = true;
+    }
+
+    // ---- queries ---------------------------------------------------------------------------
+
+    public void ShowHint(bool audio)
+    {
+        if (current is null)
+        {
+            Scene.Log.Error("No level created!!");
+            return;
+        }
+        if (audio) Sound(s => s.PlaySfx(s.sfxOther, s.hintShowEffect, 1));
+        current.hintLineLevel?.ShowHint();
+    }
+
+    public int GetStarCurrent() => UiController.Instance?.gameplayUi?.GetStarCurrent() ?? 1;
+
+    public bool IsPathAvailable(Vector2 from, Vector2 to) => astarPath?.IsPathPossible(from, to) ?? false;
+
+    public Node? CheckFindPath(Node from) => current?.CheckFindPathWuffle(from);
+
+    public Node? GetTeleportAvailable(Node from) => current?.GetTeleportAvailable(from);
+
+    public bool IsDeadAllBee()
+    {
+        try { return current?.IsDeadAllBee() ?? false; }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException) { return false; }
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled game time.</summary>
+    public void WaitForAction(float seconds, Action? action) => StartRoutine(WaitThen(seconds, action));
+
+    private static IEnumerator<Wait?> WaitThen(float seconds, Action? action)
+    {
+        yield return WaitFor.Seconds(seconds);
+        action?.Invoke();
+    }
+
+    private static void Sound(Action<SoundManager> play)
+    {
+        var sound = SoundManager.Instance;
+        if (sound is not null) play(sound);
+    }
+
+
+}

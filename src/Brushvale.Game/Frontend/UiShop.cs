@@ -1,0 +1,6 @@
+using Brushvale.Game.Ui;
+
+namespace Brushvale.Game.Frontend;
+
+/// <summary>The skin shop.</summary>
+public sealed class UiShop : UiPanel;

@@ -1,0 +1,4 @@
+namespace Brushvale.Game.Ui;
+
+/// <summary>The in-game rating prompt.</summary>
+public sealed class RateMessage : UiMessage;

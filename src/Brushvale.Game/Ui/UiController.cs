@@ -1,0 +1,92 @@
+using Brushvale.Engine.Rendering;
+using Brushvale.Game.Core;
+using Brushvale.Game.Frontend;
+
+namespace Brushvale.Game.Ui;
+
+/// <summary>
+/// Holds every panel and is the one way the game flow, the drawing input and the panels reach each other.
+/// Panels are never destroyed, only activated and deactivated.
+/// </summary>
+public sealed class UiController : Singleton<UiController>
+{
+    /// <summary>Seconds the survival clock runs once the stroke is released.</summary>
+    public const int SurvivalSeconds = 6;
+
+    public const string AllLevelsDoneText = "Congratulations on completing all levels\nNew level will be updated soon";
+
+    /// <summary>A celebration burst over the whole screen.</summary>
+    public ParticleEmitter? uiParticleExtra;
+
+    public UiGameplay? gameplayUi;
+    public UiMenu? menuUI;
+    public UiSelectLevel? selectLevelUi;
+    public UiSettings? settingsUi;
+    public UiPause? pauseUi;
+    public UiCollectThreeStars? collectThreeStarsUi;
+    public UiShop? shopUi;
+    public UiWin? winUi;
+    public UiLose? loseUi;
+    public RateMessage? rateUi;
+    public UnlockConditionSkin? unlockConditionUi;
+    public MessageUseSkinUi? useSkinUi;
+    public QB_UiSelectChapter? uiSelectChapter;
+    public QB_UiSelectLevel? uiSelectLevelChapter;
+    public UiMessage? unlockAllLevelPopup;
+
+    /// <summary>Pushes <paramref name="panel"/> on the stack, then sets its node's active flag.</summary>
+    public void ShowPanel(UiPanel panel, bool active)
+    {
+        UiPanelController.Instance?.PushPanel(panel);
+        panel.Node.SetActive(active);
+    }
+
+    public void LoadUi(int pLevel, float lengthDraw) => gameplayUi?.Init(pLevel, lengthDraw);
+
+    public void SetupThreeStarLength(float threeStarLength, int percentThreeStarLength) =>
+        gameplayUi?.engeryUi?.SetupThreeStarLength(threeStarLength, percentThreeStarLength);
+
+    public void UpdateLengthPencil(float currentLength) => gameplayUi?.engeryUi?.UpdateEnergy(currentLength);
+
+    /// <summary>Starts the survival clock; <paramref name="callback"/> gets the clock's win action when it ends.</summary>
+    public void RequestTimerEndGame(Action<Action?> callback) => gameplayUi?.RequestClockTimer(SurvivalSeconds, callback);
+
+    public void LoseShow() => gameplayUi?.clockEndGame?.LoseShow();
+
+    /// <summary>Shows the win panel after a skipped level.</summary>
+    public void ShowWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip) =>
+        winUi?.ShowWin(pCoin, pLevel, coinClaim, star, isSkip);
+
+    /// <summary>Prepares the win panel, or the three-star offer before it, after a won level.</summary>
+    public void LoadWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip, bool isShowPopupUnlock,
+        Action? reveal, bool isShowWinNow)
+    {
+        if (GameManager() is { } game) game.popupAddedGame++;
+        winUi?.LoadWin(pCoin, pLevel, coinClaim, star, isSkip, isShowPopupUnlock, reveal, isShowWinNow);
+    }
+
+    public void OpenUnlockAllLevel(string content, Action? callback)
+    {
+        if (unlockAllLevelPopup is null) return;
+        unlockAllLevelPopup.RequestMessage(content, callback);
+        UiPanelController.Instance?.PushPanel(unlockAllLevelPopup);
+    }
+
+    public void ShowRateUi() => InApReview.Instance?.RequestReview();
+
+    public void UnlockConditionSkinUi(string skin, Action? callbackLater, Action? callbackCheckIt)
+    {
+        if (unlockConditionUi is null) return;
+        unlockConditionUi.Node.SetActive(true);
+        unlockConditionUi.RequestMessage(callbackLater, callbackCheckIt, skin);
+    }
+
+    public void ShowUseSkinUi(string animSkin, string animName) => useSkinUi?.RequestUi(animSkin, animName);
+
+    public void PlayExtraParticle() => uiParticleExtra?.Play();
+
+    /// <summary>Called just before returning to the menu; there is nothing to do on this platform.</summary>
+    public void LoadingScreen() { }
+
+    private static Flow.GameManager? GameManager() => Flow.GameManager.Instance;
+}

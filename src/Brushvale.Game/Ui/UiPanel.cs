@@ -1,0 +1,74 @@
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+using Brushvale.Engine.Tweens;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Frontend;
+
+namespace Brushvale.Game.Ui;
+
+/// <summary>
+/// Base of every screen and popup. On activation its buttons take the colour-tint look and are enabled,
+/// and its panel group fades in over 0.2 s of real time (so it also fades in while the game is paused).
+/// </summary>
+public class UiPanel : Behaviour
+{
+    /// <summary>Seconds of real time a panel group takes to fade in or out.</summary>
+    public const float FadeSeconds = 0.2f;
+
+    [RuntimeOnly] public UiButton[] listButtons = [];
+    [RuntimeOnly] public UiPanelGroup? canvasGroup;
+    [RuntimeOnly] private RectTransform? currentPanel;
+
+    public RectTransform rectTransform => currentPanel ??= RectTransform.Of(Node);
+
+    protected override void Awake()
+    {
+        listButtons = [.. Node.GetComponentsInChildren<UiButton>(includeInactive: true)];
+        canvasGroup = Node.GetComponent<UiPanelGroup>();
+    }
+
+    protected sealed override void OnEnable() => OnActivated();
+
+    /// <summary>The activation handler; runs at once whenever the panel's node is activated.</summary>
+    protected virtual void OnActivated()
+    {
+        SetTypeButtons(UiTransition.ColorTint);
+        EnableAllButton();
+        FadeIn();
+    }
+
+    protected void FadeIn()
+    {
+        if (canvasGroup is null) return;
+        canvasGroup.KillTweens();
+        canvasGroup.Alpha = 0f;
+        canvasGroup.TweenAlpha(1f, FadeSeconds).InRealTime();
+    }
+
+    public void DisableAllButton() => SetButtons(false);
+
+    public void EnableAllButton() => SetButtons(true);
+
+    private void SetButtons(bool enabled)
+    {
+        foreach (var button in listButtons) button.Interactable = enabled;
+    }
+
+    public void SetTypeButtons(UiTransition transition)
+    {
+        foreach (var button in listButtons) button.Transition = transition;
+    }
+
+    /// <summary>Closes this panel through the panel stack (bound to back buttons).</summary>
+    public virtual void Base_BackButtonOnClicked()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        UiPanelController.Instance?.BackPanel();
+    }
+
+    /// <summary>Wires a button of this panel to an action, playing nothing itself.</summary>
+    protected static void Bind(UiButton? button, Action action)
+    {
+        button?.OnClick.Add(_ => action());
+    }
+}

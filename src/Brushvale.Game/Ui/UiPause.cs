@@ -1,0 +1,4 @@
+namespace Brushvale.Game.Ui;
+
+/// <summary>The pause panel.</summary>
+public sealed class UiPause : UiPanel;

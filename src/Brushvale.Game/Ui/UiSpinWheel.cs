@@ -1,0 +1,4 @@
+namespace Brushvale.Game.Ui;
+
+/// <summary>The win panel's coin multiplier wheel.</summary>
+public sealed class UiSpinWheel : UiPanel;

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Brushvale.Engine.Audio;
+using Brushvale.Engine.Input;
+using Brushvale.Engine.Resources;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+using Brushvale.Engine.Tweens;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Flow;
+
+namespace Brushvale.Hosting.Boot;
+
+/// <summary>
+/// Puts the game into a scene, the same way for every host: the behaviour registry, the asset library, the
+/// engine systems the game leans on, then a copy of the game scene with its single instances and panels.
+/// </summary>
+public static class GameBoot
+{
+    public const string GameScenePath = "brushvale/Scenes/Game";
+
+    /// <summary>Every behaviour type a template may name, and clips by their names.</summary>
+    public static BehaviourRegistry CreateRegistry(Func<string, AudioClip?> clips) =>
+        new BehaviourRegistry()
+            .RegisterAssembly(typeof(Behaviour).Assembly)
+            .RegisterAssembly(typeof(GameManager).Assembly)
+            .RegisterNamed(clips);
+
+    /// <summary>
+    /// Installs the asset library, tweens and UI input (pointer positions are window pixels of a window of
+    /// <paramref name="screenSize"/>), then copies the game scene in. Null, with an error logged, when the
+    /// game scene cannot be loaded.
+    /// </summary>
+    public static Node? Start(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
+    {
+        scene.SetService(assets);
+        TweenRunner.Of(scene);
+        var ui = new UiEventSystem(scene, pointer) { Mapping = UiScreenMapping.Letterbox(screenSize, UiCanvas.ReferenceSize) };
+        scene.SetService(ui);
+        Node? prototype;
+        try
+        {
+            prototype = assets.Load(GameScenePath);
+        }
+        catch (TemplateException e)
+        {
+            scene.Log.Error(e.Message);
+            return null;
+        }
+        if (prototype is null)
+        {
+            scene.Log.Error($"The game scene {GameScenePath} is missing from {assets.Root}.");
+            return null;
+        }
+        return scene.Instantiate(prototype);
+    }
+}

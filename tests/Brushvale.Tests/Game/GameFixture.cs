@@ -1,0 +1,102 @@
+using System.Numerics;
+using Brushvale.Engine.Resources;
+using Brushvale.Engine.Scene;
+using Brushvale.Game.Flow;
+using Brushvale.Game.Frontend;
+using Brushvale.Game.Frontend.Sounds;
+using Brushvale.Game.Ui;
+using Brushvale.Hosting.Boot;
+using Brushvale.Hosting.Headless;
+
+namespace Brushvale.Tests.Game;
+
+/// <summary>
+/// The real game scene in the headless host, over a temporary copy of the game's assets to which a test
+/// may add its own small levels. Frames are 1/60 s; randomness is seeded.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "brushvale-game-" + Guid.NewGuid().ToString("N"));
+    // One library for every test: clips are made once and are safe to share across threads.
+    private static readonly GameSounds Sounds = new();
+
+    public GameFixture(int seed = 1)
+    {
+        CopyDirectory(ShippedAssets, Path.Combine(_root, "assets"));
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+        Assets = new AssetLibrary(Path.Combine(_root, "assets"), GameBoot.CreateRegistry(Sounds.Get));
+    }
+
+    public HeadlessHost Host { get; }
+
+    public AssetLibrary Assets { get; }
+
+    public Scene Scene => Host.Scene;
+
+    public GameManager Game => GameManager.Instance!;
+
+    public UiController Ui => UiController.Instance!;
+
+    public UiPanelController Stack => UiPanelController.Instance!;
+
+    public SoundManager Sound => SoundManager.Instance!;
+
+    /// <summary>Writes a level file: the root's LevelManager fields and any child nodes, as template JSON.</summary>
+    public GameFixture WithLevel(int file, string levelManagerFields = "", string children = "")
+    {
+        var fields = levelManagerFields.Length == 0 ? "" : ", " + levelManagerFields;
+        return Write($"brushvale/Level/Level {file}",
+            $$"""{ "name": "Level {{file}}", "components": [ { "type": "LevelManager"{{fields}} } ], "children": [ {{children}} ] }""");
+    }
+
+    public GameFixture WithInkData(int file, float threeStarLength, int percent = 35) =>
+        Write($"brushvale/DrawData/Level {file}", $$"""{ "ThreeStarLength": {{threeStarLength}}, "PercentThreeStarLength": {{percent}} }""");
+
+    public GameFixture Write(string path, string json)
+    {
+        var file = Path.Combine(_root, "assets", path + ".json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+        return this;
+    }
+
+    /// <summary>Boots the game scene and runs its first frame (single instances start, saved data loads).</summary>
+    public GameFixture Boot()
+    {
+        var game = GameBoot.Start(Scene, Assets, Host.Pointer, new Vector2(1080, 1920));
+        Assert.True(game is not null, string.Join("\n", Host.Log.Errors));
+        Host.Step();
+        return this;
+    }
+
+    /// <summary>What the home play button does: the HUD over a hidden menu, then the level.</summary>
+    public void Play(int level)
+    {
+        Ui.menuUI!.Node.SetActive(false);
+        Ui.ShowPanel(Ui.gameplayUi!, true);
+        Game.LoadLevel(level, false, false);
+        Host.Step();
+    }
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+    }
+
+    private static void CopyDirectory(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        if (!Directory.Exists(from)) return;
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+}
