@@ -41,6 +41,13 @@ public sealed class SplineShape : Renderer
 
     public int ControlPointCount => _controlPoints.Count;
 
+    /// <summary>The control points as level files write them; reading gives a copy.</summary>
+    public List<SplinePoint> ControlPoints
+    {
+        get => [.. _controlPoints];
+        set => SetControlPoints(CollectionsMarshal.AsSpan(value));
+    }
+
     public SplinePoint GetControlPoint(int index) => _controlPoints[index];
 
     public void SetControlPoint(int index, SplinePoint point)

@@ -10,9 +10,9 @@ namespace Brushvale.Engine.Templates;
 /// <summary>
 /// Turns one JSON value of a template into the typed value of a behaviour member: numbers, bools,
 /// strings, enums by name, Vector2 as [x, y], Color as "#RRGGBB" or "#RRGGBBAA", Sprite as its recipe
-/// name, lists and arrays of those, and references — "#id" to a node of the same file, "#id/TypeName"
-/// to a behaviour on it, "@path" to the prototype of another template. Anything else fails with the
-/// JSON path and what was expected.
+/// name, a curve point as [x, y] or [x, y, tangentX, tangentY], lists and arrays of those, and
+/// references — "#id" to a node of the same file, "#id/TypeName" to a behaviour on it, "@path" to the
+/// prototype of another template. Anything else fails with the JSON path and what was expected.
 /// </summary>
 internal sealed class FieldValueReader(TemplateScope scope)
 {
@@ -31,6 +31,7 @@ internal sealed class FieldValueReader(TemplateScope scope)
         if (type == typeof(Vector2)) return ReadVector(value, at);
         if (type == typeof(Color)) return ReadColor(value, at);
         if (type == typeof(Sprite)) return ReadSprite(value, at);
+        if (type == typeof(SplinePoint)) return ReadSplinePoint(value, at);
         if (type == typeof(Node) || typeof(Behaviour).IsAssignableFrom(type) || type.IsInterface) return ReadReference(value, type, at);
         if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(value, type.GetElementType()!, at);
         if (BehaviourLayout.IsList(type)) return ReadList(value, type, at);
@@ -78,6 +79,19 @@ internal sealed class FieldValueReader(TemplateScope scope)
             catch (FormatException) { }
         }
         throw Expected("a colour \"#RRGGBB\" or \"#RRGGBBAA\"", value, at);
+    }
+
+    // [x, y] is a sharp corner; [x, y, tx, ty] a smooth point whose handles run along the tangent.
+    private SplinePoint ReadSplinePoint(JsonElement value, string at)
+    {
+        if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() is not (2 or 4))
+            throw Expected("a curve point [x, y] or [x, y, tangentX, tangentY]", value, at);
+        var n = new float[value.GetArrayLength()];
+        int i = 0;
+        foreach (var item in value.EnumerateArray())
+            n[i++] = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : throw Expected("a number", item, $"{at}[{i}]");
+        var position = new Vector2(n[0], n[1]);
+        return n.Length == 2 ? SplinePoint.Corner(position) : SplinePoint.Smooth(position, new Vector2(n[2], n[3]));
     }
 
     private Sprite ReadSprite(JsonElement value, string at) =>

@@ -234,3 +234,26 @@ public sealed class NamedTemplateValueTests : IDisposable
         Assert.Equal("$.components[0].ring", error.JsonPath);
     }
 }
+
+public sealed class CurveTemplateTests : IDisposable
+{
+    private readonly AssetFolder _assets = new();
+
+    public void Dispose() => _assets.Dispose();
+
+    [Fact]
+    public void Curve_points_load_as_corners_or_smooth_points_and_a_wrong_length_names_its_path()
+    {
+        var library = new AssetLibrary(_assets.Root, new BehaviourRegistry().Register<SplineShape>());
+        _assets
+            .Write("brushvale/Ground", """{ "name": "g", "components": [ { "type": "SplineShape", "ControlPoints": [[0, 0], [4, 1, 2, 0]] } ] }""")
+            .Write("brushvale/Bad", """{ "name": "g", "components": [ { "type": "SplineShape", "ControlPoints": [[0, 0, 1]] } ] }""");
+
+        var shape = library.Load("brushvale/Ground")!.GetComponent<SplineShape>()!;
+
+        Assert.Equal(SplinePoint.Corner(Vector2.Zero), shape.GetControlPoint(0));
+        Assert.Equal(SplinePoint.Smooth(new Vector2(4, 1), new Vector2(2, 0)), shape.GetControlPoint(1));
+        var error = Assert.Throws<TemplateException>(() => library.Load("brushvale/Bad"));
+        Assert.Equal("$.components[0].ControlPoints[0]", error.JsonPath);
+    }
+}
