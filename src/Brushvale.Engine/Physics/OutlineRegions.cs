@@ -182,6 +182,7 @@ internal sealed class OutlineRegions
             areas.Add(area);
             firstEdge.Add(h);
         }
+
         if (areas.Count == 0) return false;
         var winding = Windings(face, areas);
         if (winding is null) return false;
@@ -194,7 +195,7 @@ internal sealed class OutlineRegions
         }
         if (Math.Abs(weighted - outlineArea) > 1e-6 + 1e-3 * total) return false;
         for (int f = 0; f < areas.Count; f++)
-            if (winding[f] != 0 && areas[f] > 0) AddLoops(firstEdge[f], regions);
+            if (winding[f] != 0 && areas[f] > 0) AddFace(firstEdge[f], regions);
         return true;
     }
 
@@ -242,32 +243,58 @@ internal sealed class OutlineRegions
         return result;
     }
 
-    /// <summary>Adds a face's boundary, cut into simple loops where it touches itself; loops with no area are dropped.</summary>
-    private void AddLoops(int start, List<List<Vector2>> regions)
+    /// <summary>
+    /// Adds a face's boundary as one simple polygon. A boundary may run out along an edge and back (an
+    /// edge the outline walked twice) and may touch itself at a vertex — a band's ring touches the hole
+    /// it surrounds where the stroke crosses itself. Walks out and back are dropped; a vertex the walk
+    /// visits twice is nudged a hair (at most 2 mm, inside Aether's 1 cm polygon skin) into the face at each
+    /// visit, which opens the touching point into a slit and keeps the hole out.
+    /// </summary>
+    private void AddFace(int start, List<List<Vector2>> regions)
     {
-        var path = new List<int>();
+        var walk = new List<int>();
         int h = start;
         do
         {
-            int v = _origin[h];
-            int seen = path.IndexOf(v);
-            if (seen >= 0)
-            {
-                AddLoop(path.GetRange(seen, path.Count - seen), regions);
-                path.RemoveRange(seen, path.Count - seen);
-            }
-            path.Add(v);
+            walk.Add(_origin[h]);
             h = _next[h];
         } while (h != start);
-        AddLoop(path, regions);
+        RemoveWalksBack(walk);
+        if (walk.Count < 3) return;
+        var points = new List<Vector2>(walk.Count);
+        for (int i = 0; i < walk.Count; i++)
+        {
+            var p = _vertices[walk[i]];
+            if (walk.IndexOf(walk[i]) != walk.LastIndexOf(walk[i]))
+                p = Nudge(_vertices[walk[(i + walk.Count - 1) % walk.Count]], p, _vertices[walk[(i + 1) % walk.Count]]);
+            points.Add(new Vector2((float)p.X, (float)p.Y));
+        }
+        if (SignedArea(points) > 1e-7) regions.Add(points);
     }
 
-    private void AddLoop(List<int> loop, List<List<Vector2>> regions)
+    private static void RemoveWalksBack(List<int> walk)
     {
-        if (loop.Count < 3) return;
-        var points = new List<Vector2>(loop.Count);
-        foreach (int v in loop) points.Add(new Vector2((float)_vertices[v].X, (float)_vertices[v].Y));
-        if (SignedArea(points) > 1e-7) regions.Add(points);
+        for (int i = 0; walk.Count >= 3 && i < walk.Count;)
+        {
+            int n = walk.Count;
+            if (walk[(i + n - 1) % n] != walk[(i + 1) % n]) { i++; continue; }
+            int next = (i + 1) % n;
+            walk.RemoveAt(Math.Max(i, next));
+            walk.RemoveAt(Math.Min(i, next));
+            i = 0;
+        }
+    }
+
+    /// <summary>Moves <paramref name="at"/> along the bisector of the face's corner there (the face lies left of prev → at → next).</summary>
+    private static (double X, double Y) Nudge((double X, double Y) prev, (double X, double Y) at, (double X, double Y) next)
+    {
+        double ix = prev.X - at.X, iy = prev.Y - at.Y, ox = next.X - at.X, oy = next.Y - at.Y;
+        double inLength = Math.Sqrt(ix * ix + iy * iy), outLength = Math.Sqrt(ox * ox + oy * oy);
+        double corner = Math.Atan2(ox * iy - oy * ix, ox * ix + oy * iy);
+        if (corner <= 0) corner += 2 * Math.PI;
+        double direction = Math.Atan2(oy, ox) + corner / 2;
+        double step = Math.Min(2e-3, 0.3 * Math.Min(inLength, outLength));
+        return (at.X + step * Math.Cos(direction), at.Y + step * Math.Sin(direction));
     }
 
     internal static double SignedArea(IReadOnlyList<Vector2> points)

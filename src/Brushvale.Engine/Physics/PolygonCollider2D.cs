@@ -6,8 +6,8 @@ namespace Brushvale.Engine.Physics;
 /// <summary>
 /// One or more closed paths in the node's local space, each solid (paths overlap as a union; none cuts
 /// a hole). A path may have any simple shape, convex or not, and may even cross itself: it is cut into
-/// convex pieces once when set, and moving or scaling the node only re-places those pieces. A path that
-/// cannot be decomposed falls back to a thin solid rim along it and logs an error.
+/// convex pieces once when set, and moving or scaling the node only re-places those pieces. A part that
+/// cannot be decomposed falls back to a thin solid rim along its outline and logs an error.
 /// </summary>
 public sealed class PolygonCollider2D : Collider2D
 {
@@ -54,7 +54,7 @@ public sealed class PolygonCollider2D : Collider2D
         _piecesDirty = false;
         for (int i = 0; i < _paths.Count; i++)
             if (PolygonDecomposer.Decompose(_paths[i], _pieces) == Decomposition.Rim)
-                Scene.Log.Error($"Polygon path {i} of '{Node.Name}' could not be cut into convex pieces; it collides as a thin rim.");
+                Scene.Log.Error($"Polygon path {i} of '{Node.Name}' could not all be cut into convex pieces; those parts collide as a thin rim.");
     }
 
     private void PathsChanged()
