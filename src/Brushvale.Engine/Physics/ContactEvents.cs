@@ -113,61 +113,66 @@ internal sealed class ContactEvents(ILog log)
 
     private void Send(in Event e)
     {
-        switch (e.Kind)
+        bool enter = e.Kind is Kind.CollisionEnter or Kind.TriggerEnter;
+        if (e.Kind is Kind.CollisionEnter or Kind.CollisionExit)
         {
-            case Kind.CollisionEnter:
-            case Kind.CollisionExit:
-                bool enter = e.Kind == Kind.CollisionEnter;
-                NotifyCollision(e.A, e.BodyA, new Collision2D(e.A, e.B, e.Point, -e.Normal, e.RelativeVelocity), enter);
-                NotifyCollision(e.B, e.BodyB, new Collision2D(e.B, e.A, e.Point, e.Normal, -e.RelativeVelocity), enter);
-                break;
-            default:
-                bool triggerEnter = e.Kind == Kind.TriggerEnter;
-                NotifyTrigger(e.A, e.BodyA, e.B, triggerEnter);
-                NotifyTrigger(e.B, e.BodyB, e.A, triggerEnter);
-                break;
+            Notify(e.A, e.BodyA, new CollisionCall(new Collision2D(e.A, e.B, e.Point, -e.Normal, e.RelativeVelocity), enter));
+            Notify(e.B, e.BodyB, new CollisionCall(new Collision2D(e.B, e.A, e.Point, e.Normal, -e.RelativeVelocity), enter));
+        }
+        else
+        {
+            Notify(e.A, e.BodyA, new TriggerCall(e.B, enter));
+            Notify(e.B, e.BodyB, new TriggerCall(e.A, enter));
         }
     }
 
-    private void NotifyCollision(Collider2D self, RigidBody2D? body, in Collision2D collision, bool enter)
+    /// <summary>Calls the handlers on the collider's node and, when its body sits higher up, on the body's node.</summary>
+    private void Notify<TCall>(Collider2D self, RigidBody2D? body, in TCall call) where TCall : struct, ICall
     {
-        NotifyCollision(self.Node, collision, enter);
-        if (body is not null && body.Node != self.Node) NotifyCollision(body.Node, collision, enter);
+        Notify(self.Node, call);
+        if (body is not null && body.Node != self.Node) Notify(body.Node, call);
     }
 
-    private void NotifyCollision(Node node, in Collision2D collision, bool enter)
+    private void Notify<TCall>(Node node, in TCall call) where TCall : struct, ICall
     {
         if (!node.ActiveInHierarchy) return;
         var components = node.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not ICollisionHandler handler || !components[i].IsActiveAndEnabled) continue;
-            try
-            {
-                if (enter) handler.OnCollisionEnter(collision); else handler.OnCollisionExit(collision);
-            }
-            catch (Exception ex) { Report(components[i], ex); }
+            var behaviour = components[i];
+            if (!behaviour.IsActiveAndEnabled || !call.Wants(behaviour)) continue;
+            try { call.Call(behaviour); }
+            catch (Exception ex) { Report(behaviour, ex); }
         }
     }
 
-    private void NotifyTrigger(Collider2D self, RigidBody2D? body, Collider2D other, bool enter)
+    /// <summary>One kind of callback; a struct, so delivering one allocates nothing.</summary>
+    private interface ICall
     {
-        NotifyTrigger(self.Node, other, enter);
-        if (body is not null && body.Node != self.Node) NotifyTrigger(body.Node, other, enter);
+        bool Wants(Behaviour behaviour);
+
+        void Call(Behaviour behaviour);
     }
 
-    private void NotifyTrigger(Node node, Collider2D other, bool enter)
+    private readonly struct CollisionCall(Collision2D collision, bool enter) : ICall
     {
-        if (!node.ActiveInHierarchy) return;
-        var components = node.Components;
-        for (int i = 0; i < components.Count; i++)
+        public bool Wants(Behaviour behaviour) => behaviour is ICollisionHandler;
+
+        public void Call(Behaviour behaviour)
         {
-            if (components[i] is not ITriggerHandler handler || !components[i].IsActiveAndEnabled) continue;
-            try
-            {
-                if (enter) handler.OnTriggerEnter(other); else handler.OnTriggerExit(other);
-            }
-            catch (Exception ex) { Report(components[i], ex); }
+            var handler = (ICollisionHandler)behaviour;
+            if (enter) handler.OnCollisionEnter(collision); else handler.OnCollisionExit(collision);
+        }
+    }
+
+    private readonly struct TriggerCall(Collider2D other, bool enter) : ICall
+    {
+        public bool Wants(Behaviour behaviour) => behaviour is ITriggerHandler;
+
+        public void Call(Behaviour behaviour)
+        {
+            var handler = (ITriggerHandler)behaviour;
+            if (enter) handler.OnTriggerEnter(other); else handler.OnTriggerExit(other);
         }
     }
 

@@ -148,6 +148,25 @@ public sealed class RigidBody2DTests
     }
 
     [Fact]
+    public void Removing_the_body_leaves_its_colliders_standing_on_static_bodies_of_their_own()
+    {
+        var rig = new PhysicsRig();
+        var crate = rig.Box(new Vector2(0, 2), Vector2.One);
+        var box = crate.Node.GetComponent<BoxCollider2D>()!;
+        rig.Run(0.2f);
+
+        rig.Scene.DestroyComponent(crate);
+        rig.Run(PhysicsRig.Step);
+        float stopped = crate.Node.Position.Y;
+        rig.Run(0.5f);
+
+        Assert.Null(box.AttachedRigidBody);
+        Assert.True(box.IsAttached);
+        Assert.Equal(stopped, crate.Node.Position.Y);
+        Assert.Same(box, rig.Physics.OverlapPoint(new Vector2(0, stopped), PhysicsLayers.Everything));
+    }
+
+    [Fact]
     public void Switching_kind_at_run_time_freezes_and_releases_a_body()
     {
         var rig = new PhysicsRig();
@@ -164,6 +183,23 @@ public sealed class RigidBody2DTests
         ball.Velocity = Vector2.Zero;
         rig.Run(0.5f);
         Assert.Equal(fallen, ball.Node.Position.Y, 1e-4f);
+    }
+}
+
+public sealed class PhysicsTimeTests
+{
+    [Fact]
+    public void The_scene_time_scale_governs_physics()
+    {
+        var rig = new PhysicsRig();
+        var ball = rig.Ball(new Vector2(0, 10), 0.1f);
+        rig.Scene.Time.TimeScale = 0f;
+        rig.Run(1f);
+        Assert.Equal(10f, ball.Node.Position.Y);
+
+        rig.Scene.Time.TimeScale = 0.5f;
+        rig.Run(1f);
+        Assert.Equal(10f - 0.5f * 9.8f * 0.25f, ball.Node.Position.Y, 0.05f);
     }
 }
 
