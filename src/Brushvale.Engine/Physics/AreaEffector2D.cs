@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Brushvale.Engine.Physics;
 
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 /// <summary>
 /// A force field (a fan): every fixed step, while enabled, each dynamic body overlapping a trigger
@@ -12,8 +13,8 @@ using Brushvale.Engine.Scene;
 /// </summary>
 public sealed class AreaEffector2D : Behaviour
 {
-    private readonly Dictionary<RigidBody2D, int> _inside = [];
-    private readonly List<Collider2D> _scratch = [];
+    [RuntimeOnly] private readonly Dictionary<RigidBody2D, int> _inside = [];
+    [RuntimeOnly] private readonly List<Collider2D> _scratch = [];
 
     /// <summary>Degrees anticlockwise from the node's +x axis (from the world's with <see cref="UseGlobalAngle"/>).</summary>
     public float ForceAngle { get; set; }

@@ -17,8 +17,12 @@ public sealed class BandCollider2D : Collider2D
     private bool _roundEnds;
     private bool _geometryDirty;
 
-    /// <summary>The centre line in the node's local space (before <see cref="Collider2D.Offset"/>).</summary>
-    public ReadOnlySpan<Vector2> Line => _line;
+    /// <summary>The centre line in the node's local space, before <see cref="Collider2D.Offset"/> (a copy; settable from templates).</summary>
+    public Vector2[] Line
+    {
+        get => (Vector2[])_line.Clone();
+        set => SetLine(value);
+    }
 
     public float HalfWidth
     {

@@ -6,6 +6,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Brushvale.Engine.Physics;
 
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 /// <summary>
 /// A shape on a node. It sits on the <see cref="RigidBody2D"/> of its node or nearest ancestor; without one
@@ -15,13 +16,14 @@ using Brushvale.Engine.Scene;
 /// </summary>
 public abstract class Collider2D : PhysicsBehaviour
 {
-    private readonly List<Fixture> _fixtures = [];
-    private Action<Node>? _onMoved;
-    private Body? _body;
-    private Body? _ownBody;
-    private RigidBody2D? _rigid;
-    private Matrix3x2 _builtToBody;
-    private bool _shapeDirty = true;
+    // Everything Aether-side is made per live copy; a template copy takes only the settings below.
+    [RuntimeOnly] private readonly List<Fixture> _fixtures = [];
+    [RuntimeOnly] private Action<Node>? _onMoved;
+    [RuntimeOnly] private Body? _body;
+    [RuntimeOnly] private Body? _ownBody;
+    [RuntimeOnly] private RigidBody2D? _rigid;
+    [RuntimeOnly] private Matrix3x2 _builtToBody;
+    [RuntimeOnly] private bool _shapeDirty = true;
     private Vector2 _offset;
     private bool _isTrigger;
     private PhysicsMaterial _material = PhysicsMaterial.Default;
@@ -62,17 +64,17 @@ public abstract class Collider2D : PhysicsBehaviour
     /// <summary>True while the collider's shape is in the world.</summary>
     public bool IsAttached => _body is not null;
 
-    internal int Id { get; private set; }
+    [RuntimeOnly] internal int Id { get; private set; }
 
-    internal int BuiltLayer { get; private set; }
+    [RuntimeOnly] internal int BuiltLayer { get; private set; }
 
     internal IReadOnlyList<Fixture> Fixtures => _fixtures;
 
     internal Body? Body => _body;
 
-    internal SurfaceEffector2D? Surface { get; set; }
+    [RuntimeOnly] internal SurfaceEffector2D? Surface { get; set; }
 
-    internal AreaEffector2D? Area { get; set; }
+    [RuntimeOnly] internal AreaEffector2D? Area { get; set; }
 
     /// <summary>Adds the collider's shapes, in body space, to <paramref name="into"/>.</summary>
     private protected abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> into);

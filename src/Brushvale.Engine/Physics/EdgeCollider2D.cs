@@ -12,8 +12,12 @@ public sealed class EdgeCollider2D : Collider2D
 {
     private Vector2[] _points = [];
 
-    /// <summary>The chain's points in the node's local space.</summary>
-    public ReadOnlySpan<Vector2> Points => _points;
+    /// <summary>The chain's points in the node's local space (a copy; settable from templates).</summary>
+    public Vector2[] Points
+    {
+        get => (Vector2[])_points.Clone();
+        set => SetPoints(value);
+    }
 
     /// <summary>Sets the chain; the same points again change nothing, so a beam may set them every step.</summary>
     public void SetPoints(ReadOnlySpan<Vector2> points)

@@ -4,6 +4,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Brushvale.Engine.Physics;
 
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 /// <summary>
 /// Pins the <see cref="RigidBody2D"/> on this node to <see cref="ConnectedBody"/> (or, with none, to a world
@@ -14,7 +15,7 @@ using Brushvale.Engine.Scene;
 /// </summary>
 public sealed class HingeJoint2D : PhysicsBehaviour
 {
-    private RevoluteJoint? _joint;
+    [RuntimeOnly] private RevoluteJoint? _joint;
     private RigidBody2D? _connected;
     private Vector2 _anchor;
     private Vector2 _connectedAnchor;
@@ -25,7 +26,7 @@ public sealed class HingeJoint2D : PhysicsBehaviour
     private bool _useLimits;
     private float _lowerAngle;
     private float _upperAngle;
-    private bool _dirty = true;
+    [RuntimeOnly] private bool _dirty = true;
 
     /// <summary>The pivot in this node's local space.</summary>
     public Vector2 Anchor

@@ -1,6 +1,7 @@
 namespace Brushvale.Engine.Physics;
 
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 /// <summary>
 /// Base of the behaviours that own Aether state (bodies, colliders, joints). Their hooks and setters never
@@ -11,8 +12,8 @@ using Brushvale.Engine.Scene;
 /// </summary>
 public abstract class PhysicsBehaviour : Behaviour
 {
-    internal PhysicsWorld? Physics;
-    internal bool SyncQueued;
+    [RuntimeOnly] internal PhysicsWorld? Physics;
+    [RuntimeOnly] internal bool SyncQueued;
 
     private protected PhysicsBehaviour() { }
 

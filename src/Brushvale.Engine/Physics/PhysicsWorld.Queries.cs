@@ -7,6 +7,8 @@ using Vector2 = System.Numerics.Vector2;
 
 namespace Brushvale.Engine.Physics;
 
+using Brushvale.Engine.Navigation;
+
 /// <summary>
 /// Ray casts and overlap queries. Each runs the pending syncs first, so a collider made this frame is
 /// found. Masks are layer bit sets (see <see cref="PhysicsLayers"/>). None allocates: the Aether callbacks
@@ -62,6 +64,9 @@ public sealed partial class PhysicsWorld
         QueryCircle(center, radius, layerMask, _overlapAny);
         return _found;
     }
+
+    /// <summary>The navigation grid's scan asks this world whether a cell is blocked.</summary>
+    bool IObstacleProbe.Overlaps(Vector2 center, float radius, int layerMask) => OverlapCircleAny(center, radius, layerMask);
 
     /// <summary>Every collider on the mask that overlaps the circle, each once; returns how many.</summary>
     public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)

@@ -1,11 +1,11 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Brushvale.Engine.Physics;
 
+using Brushvale.Engine.Navigation;
 using Brushvale.Engine.Scene;
 
 /// <summary>
@@ -15,7 +15,7 @@ using Brushvale.Engine.Scene;
 /// dynamic and kinematic bodies moving their nodes, then the contact and trigger callbacks.
 /// Nothing outside this folder sees an Aether type.
 /// </summary>
-public sealed partial class PhysicsWorld : ISceneSystem
+public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe
 {
     private readonly World _world;
     private readonly ContactEvents _contacts;

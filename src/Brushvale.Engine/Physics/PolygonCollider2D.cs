@@ -27,6 +27,13 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    /// <summary>The first path (a copy; settable from templates, for the usual one-path collider).</summary>
+    public Vector2[] Points
+    {
+        get => _paths.Count > 0 ? (Vector2[])_paths[0].Clone() : [];
+        set => SetPath(0, value);
+    }
+
     /// <summary>Convex pieces the paths were cut into (after the next sync).</summary>
     public int PieceCount => _pieces.Count;
 

@@ -5,6 +5,7 @@ using Vector2 = System.Numerics.Vector2;
 namespace Brushvale.Engine.Physics;
 
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 /// <summary>
 /// A rigid body on a node; the colliders on this node and its descendants (down to the next body) are its
@@ -14,19 +15,20 @@ using Brushvale.Engine.Scene;
 /// </summary>
 public sealed class RigidBody2D : PhysicsBehaviour
 {
-    private readonly Body _body = new() { BodyType = BodyType.Dynamic };
-    private readonly List<Collider2D> _scratch = [];
-    private Action<Node>? _onMoved;
+    // The Aether body and the sync state are made per live copy; a template copy takes only the settings.
+    [RuntimeOnly] private readonly Body _body = new() { BodyType = BodyType.Dynamic };
+    [RuntimeOnly] private readonly List<Collider2D> _scratch = [];
+    [RuntimeOnly] private Action<Node>? _onMoved;
     private BodyKind _kind = BodyKind.Dynamic;
     private float? _mass;
     private float _gravityScale = 1f;
     private bool _simulated = true;
     private bool _freezeRotation;
     private bool _continuous;
-    private bool _poseDirty = true;
+    [RuntimeOnly] private bool _poseDirty = true;
     private bool _massDirty;
-    private AVector2 _syncedPosition;
-    private float _syncedRotation;
+    [RuntimeOnly] private AVector2 _syncedPosition;
+    [RuntimeOnly] private float _syncedRotation;
 
     public BodyKind Kind
     {

@@ -4,6 +4,7 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace Brushvale.Engine.Physics;
 
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 /// <summary>
 /// A conveyor surface: bodies touching the colliders on this node are carried along the surface at
@@ -12,7 +13,7 @@ using Brushvale.Engine.Scene;
 /// </summary>
 public sealed class SurfaceEffector2D : Behaviour
 {
-    private readonly List<Collider2D> _scratch = [];
+    [RuntimeOnly] private readonly List<Collider2D> _scratch = [];
 
     public float Speed { get; set; }
 

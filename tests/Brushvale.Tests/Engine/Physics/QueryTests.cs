@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Engine.Navigation;
 using Brushvale.Engine.Physics;
 
 namespace Brushvale.Tests.Engine.Physics;
@@ -125,6 +126,8 @@ public sealed class QueryTests
         var box = rig.StaticBox(new Vector2(1, 1), Vector2.One);
 
         Assert.True(rig.Physics.OverlapCircleAny(new Vector2(1, 1), 0.1f, PhysicsLayers.Everything));
+        // The navigation grid asks the same question through its probe.
+        Assert.True(((IObstacleProbe)rig.Physics).Overlaps(new Vector2(1.6f, 1), 0.2f, 1));
 
         box.Node.Position = new Vector2(-5, 1);
         Assert.False(rig.Physics.OverlapCircleAny(new Vector2(1, 1), 0.1f, PhysicsLayers.Everything));
