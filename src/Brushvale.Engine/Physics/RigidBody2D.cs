@@ -10,8 +10,9 @@ using Brushvale.Engine.Templates;
 /// <summary>
 /// A rigid body on a node; the colliders on this node and its descendants (down to the next body) are its
 /// shapes. Dynamic and kinematic bodies drive their node after every step; moving the node yourself (a
-/// tween, a teleport) moves the body to it before the next step. Velocity and impulses act at once; kind,
-/// mass and the other settings are applied at the next sync. Angles are degrees, speeds m/s and deg/s.
+/// tween, a teleport) moves the body to it before the next step or query. Settings, velocity and impulses
+/// act at once (a setting made inside Aether's step waits for its end). Angles are degrees, speeds m/s
+/// and deg/s.
 /// </summary>
 public sealed class RigidBody2D : PhysicsBehaviour
 {
