@@ -27,6 +27,19 @@ public sealed class TimerClockEndGame : Behaviour
 
     [RuntimeOnly] public int duration;
 
+    /// <summary>The clock's tick: a quick swell of its face, played on each "trigger".</summary>
+    protected override void Awake()
+    {
+        if (clockAnim is null) return;
+        var face = RectTransform.Of(Node);
+        var swell = new PropertyClip("tick").Curve(s => face.Scale = new Vector2(s), (0f, 1f), (0.12f, 1.15f), (0.3f, 1f));
+        clockAnim.AddState("Idle");
+        clockAnim.AddState("Tick", swell, loop: false);
+        clockAnim.AddTransition("Idle", "Tick").OnTrigger("trigger");
+        clockAnim.AddTransition("Tick", "Tick").OnTrigger("trigger");
+        clockAnim.AddTransition("Tick", "Idle").AtClipEnd();
+    }
+
     public void RequestTimer(int seconds, Action<Action?>? callback)
     {
         HideIcon(loseIcon);
