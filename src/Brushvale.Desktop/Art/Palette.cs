@@ -4,7 +4,7 @@ namespace Brushvale.Desktop.Art;
 
 /// <summary>
 /// Every colour of the game's look: warm and bright, with one dark warm brown for outlines so shapes read
-/// at phone size. Recipes and the sample scene take their colours from here and nowhere else.
+/// at phone size. Recipes and the frame's clear take their colours from here and nowhere else.
 /// </summary>
 internal static class Palette
 {
@@ -37,7 +37,6 @@ internal static class Palette
     public static readonly Color StarDeep = Color.FromHex("#FFB020");
 
     public static readonly Color BodyLight = Color.FromHex("#FFB8A8");
-    public static readonly Color Body = Color.FromHex("#FF7F73");
     public static readonly Color BodyDeep = Color.FromHex("#E4585B");
     public static readonly Color Blush = Color.FromHex("#FF4F76");
     public static readonly Color Mouth = Color.FromHex("#7A2336");
@@ -52,10 +51,29 @@ internal static class Palette
     public static readonly Color BeeBlack = Color.FromHex("#2B2424");
     public static readonly Color Wing = Color.FromHex("#EAF7FF");
 
-    public static readonly Color Grass = Color.FromHex("#7ED957");
-    public static readonly Color GrassDeep = Color.FromHex("#58B043");
-    public static readonly Color Dirt = Color.FromHex("#D29A63");
-    public static readonly Color DirtDeep = Color.FromHex("#A8703F");
+    /// <summary>The ink: the drawn line's blue, light to deep, on the ink bar and the pencil.</summary>
+    public static readonly Color PencilLight = Color.FromHex("#9FE0FF");
+    public static readonly Color Pencil = Color.FromHex("#45A8F2");
+    public static readonly Color PencilDeep = Color.FromHex("#2A76C9");
+    public static readonly Color Graphite = Color.FromHex("#3A3640");
+    public static readonly Color Wood = Color.FromHex("#F7D9A8");
+    public static readonly Color Eraser = Color.FromHex("#FF8FA3");
+    public static readonly Color Metal = Color.FromHex("#C9C3C8");
+    public static readonly Color MetalDeep = Color.FromHex("#8F878E");
+
+    /// <summary>The trough an ink bar empties into: warm and dark, so the blue reads against it.</summary>
+    public static readonly Color Trough = Color.FromHex("#6E4B45");
+    public static readonly Color TroughDeep = Color.FromHex("#54362F");
+
+    /// <summary>Faces meant to be tinted by the image's colour: near white, shaded warm grey.</summary>
+    public static readonly Color Face = Color.FromHex("#FFFFFF");
+    public static readonly Color FaceShade = Color.FromHex("#E3DCD6");
+    public static readonly Color FaceLip = Color.FromHex("#BDB1A8");
+
+    public static readonly Color LeafDark = Color.FromHex("#2F8A3A");
+    public static readonly Color Stop = Color.FromHex("#FF6B6B");
+    public static readonly Color StopDeep = Color.FromHex("#E03E4E");
+    public static readonly Color Bulb = Color.FromHex("#FFF7B8");
 
     /// <summary>The bars beside a letterboxed canvas: the outline brown, darkened.</summary>
     public static readonly Color Letterbox = Color.FromHex("#2A1B1A");

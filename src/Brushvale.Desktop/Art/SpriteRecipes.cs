@@ -24,10 +24,28 @@ internal sealed class SpriteRecipes
     {
         var recipes = new SpriteRecipes();
         recipes.Register(SkyArt.Recipe);
+        recipes.Register(BackdropArt.Recipe);
         recipes.Register(PanelArt.Recipe);
         recipes.Register(ButtonArt.Recipe);
+        recipes.Register(ButtonArt.RoundRecipe);
+        recipes.Register(ButtonArt.PlayRecipe);
+        recipes.Register(IconArt.HomeRecipe);
+        recipes.Register(IconArt.PauseRecipe);
+        recipes.Register(IconArt.ReplayRecipe);
+        recipes.Register(IconArt.SkipRecipe);
+        recipes.Register(OfferIconArt.HintRecipe);
+        recipes.Register(OfferIconArt.VideoRecipe);
+        recipes.Register(ResultIconArt.TickRecipe);
+        recipes.Register(ResultIconArt.CrossRecipe);
+        recipes.Register(InkBarArt.BackRecipe);
+        recipes.Register(InkBarArt.FillRecipe);
+        recipes.Register(InkBarArt.SplitRecipe);
+        recipes.Register(PencilArt.Recipe);
+        recipes.Register(ClockArt.FaceRecipe);
+        recipes.Register(ClockArt.RingRecipe);
         recipes.Register(CoinArt.Recipe);
         recipes.Register(StarArt.Recipe);
+        recipes.Register(StarArt.HighlightRecipe);
         recipes.Register(CharacterArt.Recipe);
         recipes.Register(HiveArt.Recipe);
         recipes.Register(BeeArt.Recipe);

@@ -1,14 +1,22 @@
+using System.Diagnostics;
+using System.Numerics;
 using Brushvale.Desktop.Art;
+using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Rendering;
-using Brushvale.Desktop.Sample;
 using Brushvale.Engine.Diagnostics;
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Resources;
+using Brushvale.Game.Frontend.Sounds;
+using Brushvale.Hosting.Boot;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// Runs the game in a resizable portrait window until it is closed or the asked number of frames is done.
-/// Returns the process exit code: 0 done, 1 no window could be opened, 3 the screenshot is missing or blank.
+/// Runs the game in a resizable portrait window until it is closed or the asked number of frames is done:
+/// the game scene from the assets next to the executable, opening on the home menu, or on a level with
+/// <c>--level</c>. Returns the process exit code: 0 done, 1 no window could be opened, 3 the screenshot is
+/// missing or blank, 4 the game scene could not be loaded.
 /// </summary>
 internal static class DesktopHost
 {
@@ -18,6 +26,11 @@ internal static class DesktopHost
     {
         var sizeMemory = new WindowSizeMemory(dataDirectory);
         var (width, height) = sizeMemory.Load();
+        // Sound and the sky are work for the processor alone: started first, they are done about when the
+        // window, the audio device and the game scene are (about 0.3 s and 0.5 s of it, one core each).
+        var sounds = WarmSounds();
+        var painter = new SpritePainter(SpriteRecipes.CreateDefault());
+        painter.PaintAhead(SkyArt.Recipe.Name, SpriteCache.BucketFor(new Letterbox(width, height).CanvasInWindow.Height));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -32,7 +45,7 @@ internal static class DesktopHost
             Raylib.SetWindowMinSize(270, 480);
             Rlgl.DisableBackfaceCulling();
             using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount, options.Mute);
-            int code = RunWindow(options, session, error);
+            int code = RunWindow(options, session, sounds, painter, error);
             RememberSize(sizeMemory, session.Log);
             return code;
         }
@@ -42,20 +55,24 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, DesktopSession session, TextWriter error)
+    private static int RunWindow(HostOptions options, DesktopSession session, GameSounds sounds, SpritePainter painter, TextWriter error)
     {
         session.App.TargetFrameRate = TargetFrameRate;
         session.App.VSyncCount = 0;
-        using var sprites = new SpriteCache(SpriteRecipes.CreateDefault(), session.Log);
+        using var sprites = new SpriteCache(painter, session.Log);
         using var font = FontFace.Load(session.Log);
         var spriteDrawer = new SpriteDrawer(sprites);
         var textDrawer = new TextDrawer(font);
         var world = new SceneRenderer(spriteDrawer, textDrawer);
-        var loop = new FrameLoop(session.Scene, session.Pointer, world, new UiRenderer(spriteDrawer, textDrawer, world));
+        var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world));
 
-        if (options.Level is { } level)
-            session.Log.Debug($"Level {level} was asked for, but levels are not available in this build; showing the sample scene.");
-        SampleScene.Build(session.Scene);
+        var assets = AssetLibrary.NextToExecutable(GameBoot.CreateRegistry(sounds.Get));
+        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (GameBoot.Start(session.Scene, assets, session.Pointer, window) is null)
+        {
+            error.WriteLine($"brushvale: the game scene could not be loaded from {assets.Root}; the log in the data directory says why");
+            return 4;
+        }
 
         bool saved = false;
         string? shot = options.Screenshot;
@@ -66,8 +83,23 @@ internal static class DesktopHost
             bool last = frame == options.Frames;
             loop.Run(last ? takeShot : null);
             if (last) break;
+            if (frame > 1) continue;
+            session.Log.Debug($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch.");
+            // The single instances have started in that frame: the play button's path can run now.
+            if (options.Level is { } level) LevelStart.Open(session.Scene, level);
         }
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
+    }
+
+    /// <summary>
+    /// The game's clips, made in the background and spread over the cores (one after another they take
+    /// about half a second); a lookup of a clip still being made waits for it.
+    /// </summary>
+    private static GameSounds WarmSounds()
+    {
+        var sounds = new GameSounds();
+        Task.Run(() => Parallel.ForEach(sounds.Names, name => sounds.Get(name)));
+        return sounds;
     }
 
     private static int CheckScreenshot(string path, bool saved, TextWriter error)

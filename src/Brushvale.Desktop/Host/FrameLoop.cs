@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Desktop.Art;
+using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
@@ -12,13 +13,12 @@ namespace Brushvale.Desktop.Host;
 /// <summary>
 /// One frame of the window: the letterbox for the window's current size goes to the main camera (its
 /// viewport) and the UI event system (its pointer mapping, with the frame's typing), the pointer is read,
-/// the scene stepped by the real frame time, then the world drawn through the main camera and the UI over
-/// it. Everything goes
-/// straight to the window rather than to an off-screen 1080 × 1920 texture: art is painted at the size it is
-/// shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
+/// the scene stepped by the real frame time, then the canvas cleared with the sky, the world drawn over it
+/// through the main camera and the UI over that. Everything goes straight to the window rather than to an
+/// off-screen 1080 × 1920 texture: art is painted at the size it is shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
 /// picture is sharp at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
 /// </summary>
-internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer world, UiRenderer ui)
+internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprites, SceneRenderer world, UiRenderer ui)
 {
     private readonly RenderList _world = new();
 
@@ -41,7 +41,8 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SceneRenderer worl
         Raylib.ClearBackground(Palette.Letterbox.ToRaylib());
         var canvas = letterbox.CanvasInWindow;
         Scissor.Set(canvas);
-        Raylib.DrawRectangleV(new Vector2(canvas.X, canvas.Y), canvas.Size, Palette.SkyMid.ToRaylib());
+        // The sky is the canvas's clear, not a node of the game: every level and menu lies over it.
+        sprites.Draw(SkyArt.Recipe.Name, canvas.Size, false, false, Matrix3x2.CreateTranslation(canvas.Center), Raylib_cs.Color.White);
         if (camera is not null) world.Draw(_world, camera.Model.WorldToScreenMatrix);
         ui.Draw(scene, letterbox);
         Raylib.EndScissorMode();

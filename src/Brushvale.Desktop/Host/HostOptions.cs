@@ -1,3 +1,4 @@
+using Brushvale.Game.Core;
 using Brushvale.Hosting;
 using Storage = Brushvale.Hosting.Storage;
 
@@ -9,7 +10,7 @@ internal sealed record HostOptions
     public const string Usage =
         "usage: brushvale [--level N] [--frames N --screenshot FILE] [--data-dir DIR] [--mute] [--help]";
 
-    /// <summary>Level to start in directly, for development.</summary>
+    /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
     public int? Level { get; init; }
 
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
@@ -42,7 +43,8 @@ internal sealed record HostOptions
         };
         error = options switch
         {
-            { Level: < 1 } => $"--level: expected a level number of at least 1, got {options.Level}",
+            { Level: < 1 or > GameConfig.TOTAL_LEVEL } =>
+                $"--level: expected a level number from 1 to {GameConfig.TOTAL_LEVEL}, got {options.Level}",
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
             { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
             { Screenshot: "" } or { DataDirectory: "" } => "a file or directory name must not be empty",

@@ -4,8 +4,8 @@ namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// From the command line to an exit code: 0 done, 1 no display (or no usable data directory), 2 a malformed
-/// command line, 3 a blank or missing screenshot. Everything that can go wrong before the window opens is
-/// checked here, so a bad start never reaches the native library.
+/// command line, 3 a blank or missing screenshot, 4 a game scene that would not load. Everything that can go
+/// wrong before the window opens is checked here, so a bad start never reaches the native library.
 /// </summary>
 internal static class Launcher
 {

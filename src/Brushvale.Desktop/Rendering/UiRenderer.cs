@@ -12,8 +12,11 @@ namespace Brushvale.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRenderer renderers) : IUiDrawVisitor
 {
-    /// <summary>Directions of the copies that make a label's outline.</summary>
-    private const int OutlineCopies = 12;
+    /// <summary>
+    /// Copies that make a label's outline: about one per one and a half pixels of its circumference, so a
+    /// thick rim stays round instead of showing the steps between copies, within these bounds.
+    /// </summary>
+    private const int MinOutlineCopies = 12, MaxOutlineCopies = 48;
 
     private readonly UiDrawWalker _walker = new();
     private readonly List<UiCanvas> _canvases = [];
@@ -86,9 +89,10 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         {
             var tint = outline.WithAlpha(outline.A * item.GroupAlpha).ToRaylib();
             float radius = label.OutlineWidth / size;
-            for (int i = 0; i < OutlineCopies; i++)
+            int copies = Math.Clamp((int)MathF.Ceiling(4f * label.OutlineWidth * Quad.PixelsPerUnit(toWindow)), MinOutlineCopies, MaxOutlineCopies);
+            for (int i = 0; i < copies; i++)
             {
-                float a = i * (2f * MathF.PI / OutlineCopies);
+                float a = i * (2f * MathF.PI / copies);
                 text.Draw(label.Text, boxTopLeft + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, boxSize, align, toText, tint);
             }
         }

@@ -27,8 +27,8 @@ public static class GameBoot
 
     /// <summary>
     /// Installs the asset library, tweens and UI input (pointer positions are window pixels of a window of
-    /// <paramref name="screenSize"/>), then copies the game scene in. Null, with an error logged, when the
-    /// game scene cannot be loaded.
+    /// <paramref name="screenSize"/>), then copies the game scene in, its UI canvases as scene roots. Null, with
+    /// an error logged, when the game scene cannot be loaded.
     /// </summary>
     public static Node? Start(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
     {
@@ -51,6 +51,18 @@ public static class GameBoot
             scene.Log.Error($"The game scene {GameScenePath} is missing from {assets.Root}.");
             return null;
         }
-        return scene.Instantiate(prototype);
+        var game = scene.Instantiate(prototype);
+        LiftCanvases(game);
+        return game;
+    }
+
+    /// <summary>
+    /// A canvas is drawn and takes touches only as a root of the scene, while a scene file has one root
+    /// node: its canvases move up to the top once the copy is in.
+    /// </summary>
+    private static void LiftCanvases(Node game)
+    {
+        foreach (var canvas in game.GetComponentsInChildren<UiCanvas>(includeInactive: true))
+            canvas.Node.SetParent(null, worldPositionStays: false);
     }
 }

@@ -22,6 +22,10 @@ public sealed class LauncherTests
     [InlineData("--level", "--mute")]
     [InlineData("--level", "")]
     [InlineData("--level", "0")]
+    [InlineData("--level", "121")]
+    [InlineData("--level", "-1")]
+    [InlineData("--level", "one")]
+    [InlineData("--level", "2.5")]
     [InlineData("--mute", "--mute")]
     [InlineData("--data-dir")]
     [InlineData("--screenshot", "shot.png")]
@@ -44,6 +48,16 @@ public sealed class LauncherTests
         Assert.True(HostOptions.TryParse(["--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", "/tmp/bv", "--frames", "120"], out var options, out string error), error);
 
         Assert.Equal(new HostOptions { Level = 12, Frames = 120, Screenshot = "out/shot.png", DataDirectory = "/tmp/bv", Mute = true }, options);
+    }
+
+    [Theory]
+    [InlineData("1", 1)]
+    [InlineData("120", 120)]
+    public void Every_level_of_the_game_can_be_started_in(string arg, int level)
+    {
+        Assert.True(HostOptions.TryParse(["--level", arg], out var options, out string error), error);
+
+        Assert.Equal(level, options.Level);
     }
 
     [Fact]

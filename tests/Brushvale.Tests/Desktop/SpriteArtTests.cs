@@ -19,8 +19,11 @@ public sealed class SpriteArtTests
     public void Every_recipe_paints_solid_varied_art_that_fits_its_texture(string name)
     {
         var recipe = SpriteRecipes.CreateDefault().Find(name)!;
-        foreach (int size in (ReadOnlySpan<int>)[32, 128])
+        // Sizes of the shorter side: a 12 : 1 bar is judged at 384 × 32, not at 32 × 3.
+        float elongation = MathF.Max(recipe.Aspect, 1f / recipe.Aspect);
+        foreach (int shortSide in (ReadOnlySpan<int>)[32, 128])
         {
+            int size = (int)MathF.Round(shortSide * elongation);
             var canvas = recipe.Paint(size);
             Assert.Equal(size, Math.Max(canvas.PixelWidth, canvas.PixelHeight));
             var colours = new HashSet<Color>();

@@ -1,23 +1,41 @@
 using System.Numerics;
+using Brushvale.Engine.Rendering;
 using static Brushvale.Desktop.Art.Shape;
 
 namespace Brushvale.Desktop.Art.Recipes;
 
 /// <summary>
-/// A round orange button standing on a darker lip, with a gloss on top. Sliced at half its size, so drawn
-/// wider than tall it becomes a pill for a text label.
+/// Round buttons standing on a darker lip, with a gloss on top. The orange one is sliced at half its size,
+/// so drawn wider than tall it becomes a pill for a text label; the round face is near white, for the
+/// image's colour to tint; the play button is a big green one with a triangle.
 /// </summary>
 internal static class ButtonArt
 {
-    public static readonly SpriteRecipe Recipe = new("button", 1f, Draw, Border: 0.5f);
+    public static readonly SpriteRecipe Recipe = new("button", 1f, c => DrawFace(c, Palette.ButtonTop, Palette.Button, Palette.ButtonLip), Border: 0.5f);
 
-    private static void Draw(PixelCanvas c)
+    public static readonly SpriteRecipe RoundRecipe = new("button_round", 1f, c => DrawFace(c, Palette.Face, Palette.FaceShade, Palette.FaceLip));
+
+    public static readonly SpriteRecipe PlayRecipe = new("button_play", 1f, DrawPlay);
+
+    /// <summary>Where the face sits: a little above the centre, the lip showing below it.</summary>
+    private static readonly Vector2 FaceCenter = new(50f, 47f);
+
+    private static void DrawFace(PixelCanvas c, Color top, Color bottom, Color lip)
     {
-        var face = Circle(c.Center + new Vector2(0f, -3f), 41f);
-        var lip = Circle(c.Center + new Vector2(0f, 3f), 41f);
-        c.Fill(Union(face, lip).Grow(4f), Palette.Outline);
-        c.Fill(lip, Palette.ButtonLip);
-        c.Fill(face, Paint.Linear(new(0, 10), new(0, 85), Palette.ButtonTop, Palette.Button));
+        var face = Circle(FaceCenter, 41f);
+        var lipShape = Circle(FaceCenter + new Vector2(0f, 6f), 41f);
+        c.Fill(Union(face, lipShape).Grow(4f), Palette.Outline);
+        c.Fill(lipShape, lip);
+        c.Fill(face, Paint.Linear(new(0, 10), new(0, 85), top, bottom));
         c.Fill(Ellipse(new(50f, 27f), new(27f, 11f)), Palette.White.WithAlpha(0.35f), clip: face);
+    }
+
+    private static void DrawPlay(PixelCanvas c)
+    {
+        DrawFace(c, Palette.Leaf, Palette.LeafDeep, Palette.LeafDark);
+        c.Fill(Circle(FaceCenter, 34f).Outline(2.5f), Palette.White.WithAlpha(0.4f));
+        // Nudged right of centre: a triangle's weight sits towards its flat side.
+        var triangle = Polygon(new(42f, 32f), new(67f, 47f), new(42f, 62f)).Grow(4f);
+        c.FillOutlined(triangle, Paint.Linear(new(0, 28), new(0, 66), Palette.White, Palette.Cream), Palette.Outline, 4f);
     }
 }

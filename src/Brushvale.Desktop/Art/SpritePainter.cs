@@ -1,0 +1,35 @@
+using System.Collections.Concurrent;
+
+namespace Brushvale.Desktop.Art;
+
+/// <summary>
+/// Paints recipes into pixels. Painting touches no GPU, so art the first frame is sure to need (the sky
+/// behind everything, the largest picture of all) can be painted ahead on worker threads while the window
+/// and the game open; asking for it then waits for that work instead of starting over.
+/// </summary>
+internal sealed class SpritePainter(SpriteRecipes recipes)
+{
+    private readonly ConcurrentDictionary<(string Recipe, int Size), Task<PaintedSprite>> _ahead = new();
+
+    public SpriteRecipes Recipes => recipes;
+
+    /// <summary>Starts painting <paramref name="recipe"/> with its longer side <paramref name="size"/> pixels; an unknown recipe is left for <see cref="Paint"/> to report.</summary>
+    public void PaintAhead(string recipe, int size)
+    {
+        if (recipes.Find(recipe) is { } found)
+            _ahead.TryAdd((recipe, size), Task.Run(() => PaintNow(found, size)));
+    }
+
+    /// <summary>The recipe painted <paramref name="size"/> pixels on its longer side: the painting started ahead, or a new one.</summary>
+    public PaintedSprite Paint(SpriteRecipe recipe, int size) =>
+        _ahead.TryRemove((recipe.Name, size), out var ahead) ? ahead.GetAwaiter().GetResult() : PaintNow(recipe, size);
+
+    private static PaintedSprite PaintNow(SpriteRecipe recipe, int size)
+    {
+        var canvas = recipe.Paint(size);
+        return new PaintedSprite(canvas.PixelWidth, canvas.PixelHeight, canvas.ToRgba8());
+    }
+}
+
+/// <summary>Straight-alpha RGBA bytes, row by row from the top, ready to upload.</summary>
+internal sealed record PaintedSprite(int Width, int Height, byte[] Rgba);

@@ -1,0 +1,95 @@
+using Brushvale.Desktop.Art;
+using Brushvale.Desktop.Host;
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Ui;
+using Brushvale.Hosting.Headless;
+using Brushvale.Tests.Game;
+
+namespace Brushvale.Tests.Desktop;
+
+/// <summary>What the window shows, without a window: the game scene booted, and <c>--level N</c> after its first frame.</summary>
+public sealed class LevelStartTests : IDisposable
+{
+    private readonly GameFixture _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_level_start_hides_the_menu_and_shows_the_hud_with_that_level_and_touchable_buttons()
+    {
+        _game.WithLevel(7).WithInkData(7, threeStarLength: 20).Boot();
+
+        Assert.True(LevelStart.Open(_game.Scene, 7));
+        _game.Host.Step();
+
+        var hud = _game.Ui.gameplayUi!;
+        Assert.False(_game.Ui.menuUI!.Node.ActiveSelf);
+        Assert.True(hud.Node.ActiveSelf);
+        Assert.Equal("LEVEL 7", hud.levelText!.Text);
+        Assert.Equal([_game.Ui.menuUI!, hud], _game.Stack.Panels);
+        Assert.Empty(_game.Host.Log.Errors);
+
+        // The canvas takes touches: pressing home on screen leads back to the menu.
+        _game.RunSeconds(0.5f);
+        Tap(hud.homeButton!.Rect);
+        Assert.True(_game.Ui.menuUI!.Node.ActiveSelf);
+        Assert.False(hud.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_without_a_file_shows_the_games_own_message_over_the_hud()
+    {
+        _game.Boot();
+
+        Assert.True(LevelStart.Open(_game.Scene, 120));
+        _game.Host.Step();
+
+        var message = Assert.IsType<UiMessage>(_game.Stack.GetLastPopup());
+        Assert.True(message.Node.ActiveInHierarchy);
+        Assert.Equal("Chua lam xong level!", message.mainText!.Text);
+        Assert.True(_game.Ui.gameplayUi!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_scene_without_the_game_cannot_be_started_in_a_level()
+    {
+        using var host = new HeadlessHost();
+        host.Step();
+
+        Assert.False(LevelStart.Open(host.Scene, 1));
+    }
+
+    [Fact]
+    public void Every_sprite_the_game_scene_and_the_message_popup_name_has_art()
+    {
+        _game.Boot();
+        var recipes = SpriteRecipes.CreateDefault();
+        var named = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var root in _game.Scene.Roots) CollectSprites(root, named);
+        CollectSprites(_game.Assets.Load("brushvale/Ui/Message")!, named);
+
+        Assert.NotEmpty(named);
+        Assert.All(named, name => Assert.True(recipes.Find(name) is not null, $"no recipe draws '{name}'"));
+    }
+
+    private static void CollectSprites(Node root, ISet<string> into)
+    {
+        foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
+            if (image.Sprite is { } sprite) into.Add(sprite.Recipe);
+        foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+            if (renderer.Sprite is { } sprite) into.Add(sprite.Recipe);
+    }
+
+    /// <summary>A press and release on the middle of <paramref name="rect"/>, through the UI's own mapping.</summary>
+    private void Tap(RectTransform rect)
+    {
+        var events = _game.Scene.Require<UiEventSystem>();
+        var screen = events.Mapping.ToScreen(rect.CanvasBounds.Center);
+        _game.Host.PointerDown(screen);
+        _game.Host.Step();
+        _game.Host.PointerUp();
+        _game.Host.Step();
+    }
+}
