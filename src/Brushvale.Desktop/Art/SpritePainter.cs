@@ -13,12 +13,9 @@ internal sealed class SpritePainter(SpriteRecipes recipes)
 
     public SpriteRecipes Recipes => recipes;
 
-    /// <summary>Starts painting <paramref name="recipe"/> with its longer side <paramref name="size"/> pixels; an unknown recipe is left for <see cref="Paint"/> to report.</summary>
-    public void PaintAhead(string recipe, int size)
-    {
-        if (recipes.Find(recipe) is { } found)
-            _ahead.TryAdd((recipe, size), Task.Run(() => PaintNow(found, size)));
-    }
+    /// <summary>Starts painting <paramref name="recipe"/> on a worker thread, its longer side <paramref name="size"/> pixels.</summary>
+    public void PaintAhead(SpriteRecipe recipe, int size) =>
+        _ahead.TryAdd((recipe.Name, size), Task.Run(() => PaintNow(recipe, size)));
 
     /// <summary>The recipe painted <paramref name="size"/> pixels on its longer side: the painting started ahead, or a new one.</summary>
     public PaintedSprite Paint(SpriteRecipe recipe, int size) =>

@@ -26,11 +26,12 @@ internal static class DesktopHost
     {
         var sizeMemory = new WindowSizeMemory(dataDirectory);
         var (width, height) = sizeMemory.Load();
-        // Sound and the sky are work for the processor alone: started first, they are done about when the
-        // window, the audio device and the game scene are (about 0.3 s and 0.5 s of it, one core each).
+        // Making the clips and painting the sky need no window: started first, on worker threads, they run
+        // while the window, the audio device and the game scene open, and are about done when the first
+        // frame wants them.
         var sounds = WarmSounds();
         var painter = new SpritePainter(SpriteRecipes.CreateDefault());
-        painter.PaintAhead(SkyArt.Recipe.Name, SpriteCache.BucketFor(new Letterbox(width, height).CanvasInWindow.Height));
+        painter.PaintAhead(SkyArt.Recipe, SpriteCache.SizeFor(SkyArt.Recipe, new Letterbox(width, height).CanvasInWindow.Height));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);

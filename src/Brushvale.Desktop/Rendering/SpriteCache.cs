@@ -31,12 +31,15 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log) : IDisposable
             if (_reportedMissing.Add(recipe)) log.Error($"No sprite recipe named '{recipe}'.");
             return null;
         }
-        int size = Math.Min(BucketFor(pixels), found.MaxSize);
+        int size = SizeFor(found, pixels);
         if (_textures.TryGetValue((recipe, size), out var cached)) return cached;
         cached = Upload(painter.Paint(found, size), found.Border);
         _textures[(recipe, size)] = cached;
         return cached;
     }
+
+    /// <summary>The texture size <paramref name="recipe"/> is painted at to be drawn <paramref name="pixels"/> big.</summary>
+    public static int SizeFor(SpriteRecipe recipe, float pixels) => Math.Min(BucketFor(pixels), recipe.MaxSize);
 
     /// <summary>The smallest power of two that holds <paramref name="pixels"/>, within the texture size limits.</summary>
     public static int BucketFor(float pixels) =>

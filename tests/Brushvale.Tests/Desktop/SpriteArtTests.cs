@@ -74,4 +74,28 @@ public sealed class SpriteArtTests
     [InlineData(9000f, 2048)]
     public void Sprites_are_painted_at_the_next_power_of_two_within_limits(float pixels, int size) =>
         Assert.Equal(size, SpriteCache.BucketFor(pixels));
+
+    [Fact]
+    public void Soft_art_is_painted_no_bigger_than_its_own_limit()
+    {
+        var recipes = SpriteRecipes.CreateDefault();
+
+        Assert.Equal(256, SpriteCache.SizeFor(recipes.Find("backdrop")!, 1920f));
+        Assert.Equal(2048, SpriteCache.SizeFor(recipes.Find("sky")!, 1920f));
+        Assert.Equal(64, SpriteCache.SizeFor(recipes.Find("backdrop")!, 50f));
+    }
+
+    [Fact]
+    public void Art_painted_ahead_is_the_same_picture_as_art_painted_when_asked()
+    {
+        var painter = new SpritePainter(SpriteRecipes.CreateDefault());
+        var star = painter.Recipes.Find("star")!;
+        painter.PaintAhead(star, 64);
+
+        var ahead = painter.Paint(star, 64);
+        var asked = painter.Paint(star, 64);
+
+        Assert.Equal((64, 64), (ahead.Width, ahead.Height));
+        Assert.Equal(asked.Rgba, ahead.Rgba);
+    }
 }
