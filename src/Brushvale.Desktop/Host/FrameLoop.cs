@@ -14,13 +14,15 @@ namespace Brushvale.Desktop.Host;
 /// One frame of the window: the letterbox for the window's current size goes to the main camera (its
 /// viewport) and the UI event system (its pointer mapping, with the frame's typing), the pointer is read,
 /// the scene stepped by the real frame time, then the canvas cleared with the sky, the world drawn over it
-/// through the main camera and the UI over that. Everything goes straight to the window rather than to an
-/// off-screen 1080 × 1920 texture: art is painted at the size it is shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
+/// through the main camera, the physics and navigation overlay (F1) and the UI over that. Everything goes
+/// straight to the window rather than to an off-screen 1080 × 1920 texture: art is painted at the size it is
+/// shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
 /// picture is sharp at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
 /// </summary>
 internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprites, SceneRenderer world, UiRenderer ui)
 {
     private readonly RenderList _world = new();
+    private readonly DebugOverlay _debug = new();
 
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
@@ -34,6 +36,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             KeyboardInput.Feed(events);
         }
         PointerInput.Feed(pointer);
+        _debug.HandleKeys();
         scene.Step(Raylib.GetFrameTime());
         _world.Build(scene);
 
@@ -43,7 +46,11 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         Scissor.Set(canvas);
         // The sky is the canvas's clear, not a node of the game: every level and menu lies over it.
         sprites.Draw(SkyArt.Recipe.Name, canvas.Size, false, false, Matrix3x2.CreateTranslation(canvas.Center), Palette.White.ToRaylib());
-        if (camera is not null) world.Draw(_world, camera.Model.WorldToScreenMatrix);
+        if (camera is not null)
+        {
+            world.Draw(_world, camera.Model.WorldToScreenMatrix);
+            _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
+        }
         ui.Draw(scene, letterbox);
         Raylib.EndScissorMode();
         beforePresent?.Invoke();
