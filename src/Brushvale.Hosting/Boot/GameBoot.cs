@@ -1,11 +1,14 @@
 using System.Numerics;
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Input;
+using Brushvale.Engine.Navigation;
+using Brushvale.Engine.Physics;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
 using Brushvale.Engine.Tweens;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 
 namespace Brushvale.Hosting.Boot;
@@ -26,14 +29,19 @@ public static class GameBoot
             .RegisterNamed(clips);
 
     /// <summary>
-    /// Installs the asset library, tweens and UI input (pointer positions are window pixels of a window of
-    /// <paramref name="screenSize"/>), then copies the game scene in, its UI canvases as scene roots. Null, with
-    /// an error logged, when the game scene cannot be loaded.
+    /// Installs the asset library, tweens, the physics world with the game's layers, the bees' path finder
+    /// over it (on the default grid until a level lays out its own, see <see cref="LevelNavGrid"/>) and UI
+    /// input (pointer positions are window pixels of a window of <paramref name="screenSize"/>), then copies
+    /// the game scene in, its UI canvases as scene roots. Null, with an error logged, when the game scene
+    /// cannot be loaded.
     /// </summary>
     public static Node? Start(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
     {
         scene.SetService(assets);
         TweenRunner.Of(scene);
+        var physics = PhysicsWorld.For(scene);
+        GameLayers.Configure(physics.Layers);
+        scene.SetService(new PathFinder(physics, LevelNavGrid.Defaults));
         var ui = new UiEventSystem(scene, pointer) { Mapping = UiScreenMapping.Letterbox(screenSize, UiCanvas.ReferenceSize) };
         scene.SetService(ui);
         Node? prototype;

@@ -59,6 +59,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public string Path { get; }
 
+    /// <summary>Every key with its value, boxed as int, float or string (the in-memory mirror).</summary>
+    public IReadOnlyDictionary<string, object> Values => _mirror.Values;
+
     public int GetInt(string key, int defaultValue = 0) => _mirror.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _mirror.GetFloat(key, defaultValue);

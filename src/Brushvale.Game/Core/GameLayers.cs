@@ -1,0 +1,55 @@
+using Brushvale.Engine.Physics;
+
+namespace Brushvale.Game.Core;
+
+/// <summary>
+/// The game's physics layers, in one place: a node's <c>layer</c> in a level or prefab file is one of these
+/// numbers, and the masks below are the bit sets (bit n = layer n) the drawing input and the navigation grid
+/// test against. Every pair of layers collides except the few turned off in <see cref="Configure"/>.
+/// </summary>
+public static class GameLayers
+{
+    /// <summary>Anything not placed on a layer; solid for the stroke and for the bees.</summary>
+    public const int Default = 0;
+
+    /// <summary>Static level geometry: ground, walls, platforms.</summary>
+    public const int Ground = 1;
+
+    /// <summary>The drawn line and its end caps.</summary>
+    public const int Line = 2;
+
+    public const int Bee = 3;
+
+    /// <summary>The characters the level is about.</summary>
+    public const int Character = 4;
+
+    /// <summary>Spikes, bombs, lasers and other things that kill or break.</summary>
+    public const int Hazard = 5;
+
+    /// <summary>Sensors that only report overlaps: screen bounds, switches, teleport mouths.</summary>
+    public const int Trigger = 6;
+
+    public const int Hive = 7;
+
+    /// <summary>Where a stroke may not start or pass: everything solid except the line itself and the bees.</summary>
+    public const int DrawObstacles = 1 << Default | 1 << Ground | 1 << Character | 1 << Hazard | 1 << Hive;
+
+    /// <summary>What blocks a cell of the bees' navigation grid: the solid world and the line, not the bees or the characters they hunt.</summary>
+    public const int NavigationObstacles = 1 << Default | 1 << Ground | 1 << Line | 1 << Hazard | 1 << Hive;
+
+    /// <summary>Names the layers and turns off the pairs that must never touch.</summary>
+    public static void Configure(PhysicsLayers layers)
+    {
+        layers.SetName(Default, "Default");
+        layers.SetName(Ground, "Ground");
+        layers.SetName(Line, "Line");
+        layers.SetName(Bee, "Bee");
+        layers.SetName(Character, "Character");
+        layers.SetName(Hazard, "Hazard");
+        layers.SetName(Trigger, "Trigger");
+        layers.SetName(Hive, "Hive");
+        // Bees leave from inside their hive's shape, and sensors have nothing to tell each other.
+        layers.SetCollision(Bee, Hive, false);
+        layers.SetCollision(Trigger, Trigger, false);
+    }
+}

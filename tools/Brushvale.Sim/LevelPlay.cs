@@ -1,0 +1,104 @@
+using System.Numerics;
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Resources;
+using Brushvale.Game.Drawing;
+using Brushvale.Game.Flow;
+using Brushvale.Game.Frontend.Sounds;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Save;
+using Brushvale.Game.Ui;
+using Brushvale.Hosting.Boot;
+using Brushvale.Hosting.Headless;
+using Brushvale.Hosting.Storage;
+
+namespace Brushvale.Sim;
+
+/// <summary>
+/// Plays one level in the headless host as a player would: boots the game scene, opens the level the way a
+/// level button does, draws the stroke through the pointer, lets go, and runs until the level is settled
+/// (the win settlement ran or the lose panel opened) or the time is up.
+/// </summary>
+internal static class LevelPlay
+{
+    /// <summary>Plays with the game's assets under <paramref name="assetsRoot"/>; throws <see cref="PlayException"/> when the level cannot be played.</summary>
+    public static PlayResult Run(PlayOptions options, string assetsRoot, GameSounds sounds)
+    {
+        string? database = options.DataDirectory is null
+            ? null
+            : Path.Combine(DataDirectory.Create(options.DataDirectory), SqliteSettingsStore.FileName);
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = options.Seed, DatabasePath = database });
+        var before = Snapshot(host.Store);
+        var assets = new AssetLibrary(assetsRoot, GameBoot.CreateRegistry(sounds.Get));
+        var screen = new Vector2(host.App.ScreenWidth, host.App.ScreenHeight);
+        if (GameBoot.Start(host.Scene, assets, host.Pointer, screen) is null)
+            throw new PlayException("the game scene did not load: " + string.Join(" ", host.Log.Errors));
+        host.Step();
+
+        var game = GameManager.Instance!;
+        var ui = UiController.Instance!;
+        OpenLevel(game, ui, options.Level);
+        host.Step();
+        var level = game.current ?? throw new PlayException($"level {options.Level} has no level file under {assetsRoot}");
+
+        new StrokeInput(host).Draw(options.Hint ? HintStroke(level, options.Level) : options.Stroke ?? []);
+        int frames = (int)MathF.Ceiling(options.Seconds / host.FrameDelta);
+        for (int i = 0; i < frames && Outcome(game, ui) is null; i++) host.Step();
+
+        string result = Outcome(game, ui) ?? "undecided";
+        return new PlayResult
+        {
+            Level = options.Level,
+            Seed = options.Seed,
+            Result = result,
+            Stars = result == "win" ? game.GetStarCurrent() : 0,
+            Ink = Drawer.Instance?.GetLength() ?? 0f,
+            CoinReward = game.LastCoinReward,
+            Coins = SLSystem.pCoin,
+            LevelReached = SLSystem.pLevel,
+            Events = [.. host.Analytics.Names],
+            Stored = Changes(before, Snapshot(host.Store)),
+        };
+    }
+
+    /// <summary>What a level button does: the HUD over a hidden home menu, then the level.</summary>
+    private static void OpenLevel(GameManager game, UiController ui, int level)
+    {
+        ui.menuUI?.Node.SetActive(false);
+        if (ui.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
+        game.LoadLevel(level, false, false);
+    }
+
+    private static string? Outcome(GameManager game, UiController ui) =>
+        game.isFinishWin ? "win" : ui.loseUi?.Node.ActiveSelf == true ? "lose" : null;
+
+    /// <summary>The hint curve as the renderer samples it, in world units.</summary>
+    private static List<Vector2> HintStroke(LevelManager level, int number)
+    {
+        var curve = level.hintLineLevel?.line;
+        var shape = curve?.GetComponent<SplineShape>() ?? throw new PlayException($"level {number} has no hint curve to draw");
+        var points = new List<Vector2>();
+        foreach (var p in shape.Polyline) points.Add(curve.TransformPoint(p));
+        return points;
+    }
+
+    private static Dictionary<string, object> Snapshot(ISettingsStore store) => store switch
+    {
+        MemorySettingsStore memory => new(memory.Values),
+        SqliteSettingsStore sqlite => new(sqlite.Values),
+        _ => [],
+    };
+
+    private static List<KeyValuePair<string, object?>> Changes(Dictionary<string, object> before, Dictionary<string, object> after)
+    {
+        var changed = new List<KeyValuePair<string, object?>>();
+        foreach (var (key, value) in after)
+            if (!before.TryGetValue(key, out var old) || !Equals(old, value)) changed.Add(new(key, value));
+        foreach (var key in before.Keys)
+            if (!after.ContainsKey(key)) changed.Add(new(key, null));
+        changed.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return changed;
+    }
+}
+
+/// <summary>A level that cannot be played as asked (no level file, no hint curve).</summary>
+internal sealed class PlayException(string message) : Exception(message);

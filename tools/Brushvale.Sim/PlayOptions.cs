@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Brushvale.Game.Core;
+using Brushvale.Hosting;
+using DataFolder = Brushvale.Hosting.Storage.DataDirectory;
+
+namespace Brushvale.Sim;
+
+/// <summary>What one headless play is asked to do; see <see cref="PlayCommand"/> for the command line.</summary>
+internal sealed record PlayOptions
+{
+    public const float DefaultSeconds = 12f;
+
+    public int Level { get; init; } = 1;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The stroke to draw, in world units; null draws nothing (or the hint, with <see cref="Hint"/>).</summary>
+    public IReadOnlyList<Vector2>? Stroke { get; init; }
+
+    /// <summary>Draw the level's own hint curve.</summary>
+    public bool Hint { get; init; }
+
+    /// <summary>Longest the level may run after the release before it counts as undecided.</summary>
+    public float Seconds { get; init; } = DefaultSeconds;
+
+    /// <summary>Where the saved progress lives between runs; null keeps it in memory for this run only.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Reads the arguments after the verb; on failure <paramref name="error"/> is one line saying what is wrong.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out PlayOptions options, out string error)
+    {
+        options = new PlayOptions();
+        var line = new CommandLine().Int("--level").Int("--seed").Text("--stroke").Flag("--hint").Float("--seconds")
+            .Text(DataFolder.Option);
+        if (!line.TryParse(args, out error)) return false;
+        if (!line.Has("--level")) return Fail("--level: missing; give the level to play, 1.." + GameConfig.TOTAL_LEVEL, out error);
+        int level = line.GetInt("--level", 0);
+        if (level is < 1 or > GameConfig.TOTAL_LEVEL)
+            return Fail($"--level: expected 1..{GameConfig.TOTAL_LEVEL}, got {level}", out error);
+        if (line.Has("--stroke") && line.Has("--hint")) return Fail("--stroke and --hint: give one of them, not both", out error);
+        float seconds = line.GetFloat("--seconds", DefaultSeconds);
+        if (!(seconds > 0f)) return Fail($"--seconds: expected a positive number, got {seconds.ToString(CultureInfo.InvariantCulture)}", out error);
+        List<Vector2>? stroke = null;
+        if (line.GetText("--stroke") is { } text && !TryParseStroke(text, out stroke, out error)) return false;
+        options = new PlayOptions
+        {
+            Level = level,
+            Seed = line.GetInt("--seed", 1),
+            Stroke = stroke,
+            Hint = line.Has("--hint"),
+            Seconds = seconds,
+            DataDirectory = line.GetText(DataFolder.Option),
+        };
+        return true;
+    }
+
+    /// <summary>Points written "x1,y1 x2,y2 …": invariant-culture numbers, a comma inside a point, blanks between points.</summary>
+    public static bool TryParseStroke(string text, out List<Vector2> points, out string error)
+    {
+        points = [];
+        foreach (var item in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var xy = item.Split(',');
+            if (xy.Length != 2 || !TryCoordinate(xy[0], out float x) || !TryCoordinate(xy[1], out float y))
+                return Fail($"--stroke: expected points \"x1,y1 x2,y2 ...\" in world units, got '{item}'", out error);
+            points.Add(new Vector2(x, y));
+        }
+        if (points.Count == 0) return Fail("--stroke: expected at least one point \"x,y\"", out error);
+        error = "";
+        return true;
+    }
+
+    private static bool TryCoordinate(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Brushvale.Sim;
+
+/// <summary>How one headless play ended, written as one JSON object.</summary>
+internal sealed record PlayResult
+{
+    public int Level { get; init; }
+    public int Seed { get; init; }
+
+    /// <summary>"win" (the win settlement ran), "lose" (the lose panel opened) or "undecided".</summary>
+    public string Result { get; init; } = "undecided";
+
+    /// <summary>Stars of a win, 0 otherwise.</summary>
+    public int Stars { get; init; }
+
+    /// <summary>Ink used, world units.</summary>
+    public float Ink { get; init; }
+    public int CoinReward { get; init; }
+    public int Coins { get; init; }
+    public int LevelReached { get; init; }
+    public IReadOnlyList<string> Events { get; init; } = [];
+
+    /// <summary>Stored keys whose value changed (or that appeared), by key; a deleted key has a null value.</summary>
+    public IReadOnlyList<KeyValuePair<string, object?>> Stored { get; init; } = [];
+
+    // Plain text for a person reading the output: '+' in a date stays '+'.
+    private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", Level);
+            json.WriteNumber("seed", Seed);
+            json.WriteString("result", Result);
+            json.WriteNumber("stars", Stars);
+            json.WriteNumber("ink", MathF.Round(Ink, 4));
+            json.WriteNumber("coinReward", CoinReward);
+            json.WriteNumber("coins", Coins);
+            json.WriteNumber("levelReached", LevelReached);
+            json.WriteStartArray("events");
+            foreach (var name in Events) json.WriteStringValue(name);
+            json.WriteEndArray();
+            json.WriteStartObject("stored");
+            foreach (var (key, value) in Stored) WriteValue(json, key, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteValue(Utf8JsonWriter json, string key, object? value)
+    {
+        switch (value)
+        {
+            case int i: json.WriteNumber(key, i); break;
+            case float f when float.IsFinite(f): json.WriteNumber(key, f); break;
+            case string s: json.WriteString(key, s); break;
+            default: json.WriteNull(key); break;
+        }
+    }
+}
