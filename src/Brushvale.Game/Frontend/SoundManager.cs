@@ -132,8 +132,9 @@ public sealed class SoundManager : Singleton<SoundManager>
     public void DrawSound()
     {
         if (!SLSystem.Sound || sfxDraw is null || sfxDraw.IsPlaying) return;
+        // A stroke pauses the scratch in its first frame, before it ever played: then there is nothing to resume.
         if (sfxDraw.IsPaused) sfxDraw.UnPause();
-        else sfxDraw.Play();
+        if (!sfxDraw.IsPlaying) sfxDraw.Play();
     }
 
     public void DrawStop()

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
+using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Game.Ui;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Headless;
+using Brushvale.Sim;
 
 namespace Brushvale.Tests.Game;
 
@@ -19,14 +21,16 @@ internal sealed class GameFixture : IDisposable
     private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "brushvale-game-" + Guid.NewGuid().ToString("N"));
-    // One library for every test: clips are made once and are safe to share across threads.
-    private static readonly GameSounds Sounds = new();
+
+    /// <summary>One library for every test and headless play: clips are made once and are safe to share across threads.</summary>
+    public static readonly GameSounds Sounds = new();
 
     public GameFixture(int seed = 1)
     {
         CopyDirectory(ShippedAssets, Path.Combine(_root, "assets"));
         Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
         Assets = new AssetLibrary(Path.Combine(_root, "assets"), GameBoot.CreateRegistry(Sounds.Get));
+        Finger = new StrokeInput(Host);
     }
 
     public HeadlessHost Host { get; }
@@ -42,6 +46,13 @@ internal sealed class GameFixture : IDisposable
     public UiPanelController Stack => UiPanelController.Instance!;
 
     public SoundManager Sound => SoundManager.Instance!;
+
+    public Drawer Drawer => Drawer.Instance!;
+
+    public PoolingSystem Pool => PoolingSystem.Instance!;
+
+    /// <summary>The finger, in world units: every press, move and release runs one frame through the real pointer path.</summary>
+    public StrokeInput Finger { get; }
 
     /// <summary>Writes a level file: the root's LevelManager fields and any child nodes, as template JSON.</summary>
     public GameFixture WithLevel(int file, string levelManagerFields = "", string children = "")

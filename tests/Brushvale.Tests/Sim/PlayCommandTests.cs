@@ -1,0 +1,116 @@
+using System.Text.Json;
+using Brushvale.Sim;
+using Brushvale.Tests.Game;
+using Brushvale.Tests.Hosting;
+
+namespace Brushvale.Tests.Sim;
+
+public sealed class PlayCommandTests : IDisposable
+{
+    private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    private readonly TempDirectory _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private static (int Code, string Output, string Error) Play(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = PlayCommand.Run(args, output, error, ShippedAssets, GameFixture.Sounds);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static JsonElement Parse(string output)
+    {
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var json = JsonDocument.Parse(Assert.Single(lines));
+        return json.RootElement.Clone();
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_sample_level_is_won_with_three_stars_along_its_own_hint(int level)
+    {
+        var (code, output, error) = Play("--level", level.ToString(), "--hint");
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        var result = Parse(output);
+        Assert.Equal("win", result.GetProperty("result").GetString());
+        Assert.Equal(3, result.GetProperty("stars").GetInt32());
+        Assert.True(result.GetProperty("ink").GetSingle() > 2f);
+        Assert.Equal($"LEVEL_00{level}", result.GetProperty("events")[0].GetString());
+        Assert.Equal(3, result.GetProperty("stored").GetProperty($"LEVEL_STAR_{level}").GetInt32());
+    }
+
+    [Fact]
+    public void A_stroke_is_played_through_the_pointer_and_reported_with_its_ink_and_rewards()
+    {
+        var (code, output, _) = Play("--level", "1", "--seed", "7", "--stroke", "-3,1 -2,1 -1,1 0,1 1,1");
+
+        Assert.Equal(0, code);
+        var result = Parse(output);
+        Assert.Equal(1, result.GetProperty("level").GetInt32());
+        Assert.Equal(7, result.GetProperty("seed").GetInt32());
+        Assert.Equal("win", result.GetProperty("result").GetString());
+        Assert.Equal(4f, result.GetProperty("ink").GetSingle(), 1e-3f);
+        Assert.Equal(30, result.GetProperty("coinReward").GetInt32());
+        Assert.Equal(2, result.GetProperty("levelReached").GetInt32());
+        Assert.Equal(JsonValueKind.Number, result.GetProperty("coins").ValueKind);
+        Assert.Equal(2, result.GetProperty("stored").GetProperty("LEVEL").GetInt32());
+    }
+
+    [Fact]
+    public void Runs_that_share_a_data_directory_share_progress()
+    {
+        string[] args = ["--level", "1", "--hint", "--data-dir", _data.Path];
+        var first = Parse(Play(args).Output);
+        var second = Parse(Play(args).Output);
+
+        Assert.Equal(30, first.GetProperty("coinReward").GetInt32());
+        Assert.Equal(0, second.GetProperty("coinReward").GetInt32());
+        Assert.Equal(2, second.GetProperty("levelReached").GetInt32());
+        Assert.False(second.GetProperty("stored").TryGetProperty("LEVEL_STAR_1", out _));
+    }
+
+    [Fact]
+    public void Without_a_stroke_nothing_starts_and_the_level_stays_undecided()
+    {
+        var result = Parse(Play("--level", "2", "--seconds", "1").Output);
+
+        Assert.Equal("undecided", result.GetProperty("result").GetString());
+        Assert.Equal(0, result.GetProperty("stars").GetInt32());
+        Assert.Equal(0f, result.GetProperty("ink").GetSingle());
+    }
+
+    [Theory]
+    [InlineData("--stroke: expected points", "--level", "1", "--stroke", "1,2 3")]
+    [InlineData("--stroke: expected points", "--level", "1", "--stroke", "1,2 x,4")]
+    [InlineData("--level: expected 1..120, got 0", "--level", "0", "--hint")]
+    [InlineData("--level: expected 1..120, got 121", "--level", "121")]
+    [InlineData("--level: missing", "--hint")]
+    [InlineData("give one of them, not both", "--level", "1", "--hint", "--stroke", "0,0 1,1")]
+    [InlineData("unknown option '--speed'", "--level", "1", "--speed", "2")]
+    public void A_malformed_command_line_is_one_line_on_stderr_and_exit_code_2(string says, params string[] args)
+    {
+        var (code, output, error) = Play(args);
+
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(says, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_without_a_file_cannot_be_played()
+    {
+        var (code, output, error) = Play("--level", "77", "--hint");
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains("level 77 has no level file", error, StringComparison.Ordinal);
+    }
+}
