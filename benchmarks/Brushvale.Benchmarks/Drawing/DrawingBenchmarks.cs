@@ -31,7 +31,7 @@ public class DrawingBenchmarks
     {
         _finger.Reload();
         _frame = 0;
-        _finger.Press(OnCircle(0));
+        _finger.Finger.Press(OnCircle(0));
     }
 
     [IterationCleanup]
@@ -44,6 +44,6 @@ public class DrawingBenchmarks
     [Benchmark(OperationsPerInvoke = StrokeFrames)]
     public void DrawingFrame()
     {
-        for (int i = 0; i < StrokeFrames; i++) _finger.MoveTo(OnCircle(++_frame));
+        for (int i = 0; i < StrokeFrames; i++) _finger.Finger.MoveTo(OnCircle(++_frame));
     }
 }

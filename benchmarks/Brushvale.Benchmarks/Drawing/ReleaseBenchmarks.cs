@@ -30,17 +30,16 @@ public class ReleaseBenchmarks
     public void DrawStroke()
     {
         _finger.Reload();
-        _finger.Press(At(0));
-        for (int i = 1; i < Points; i++) _finger.MoveTo(At(i));
+        _finger.Finger.Press(At(0));
+        for (int i = 1; i < Points; i++) _finger.Finger.MoveTo(At(i));
         if (Drawer.Instance!.currentLine?.GetCountPoint() != Points)
             throw new InvalidOperationException("The finger did not draw a point every frame.");
-        _finger.Lift();
     }
 
     [Benchmark]
     public void ReleaseFrame()
     {
-        _finger.Frame();
+        _finger.Finger.Release();
         if (!Drawer.Instance!.isFinished) throw new InvalidOperationException("The stroke was not released.");
     }
 
