@@ -51,6 +51,11 @@ internal sealed class SpriteRecipes
         recipes.Register(BeeArt.Recipe);
         recipes.Register(BeeArt.BodyRecipe);
         recipes.Register(BeeArt.WingRecipe);
+        foreach (var recipe in TwiglingBodyArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingFaceArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingHatArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in BeeRigArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in EffectArt.Recipes()) recipes.Register(recipe);
         return recipes;
     }
 }
