@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Engine.Animation;
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Navigation;
@@ -8,6 +9,7 @@ using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
 using Brushvale.Engine.Tweens;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 
@@ -29,15 +31,16 @@ public static class GameBoot
             .RegisterNamed(clips);
 
     /// <summary>
-    /// Installs the asset library, tweens, the physics world with the game's layers, the bees' path finder
-    /// over it (on the default grid until a level lays out its own, see <see cref="LevelNavGrid"/>) and UI
-    /// input (pointer positions are window pixels of a window of <paramref name="screenSize"/>), then copies
-    /// the game scene in, its UI canvases as scene roots. Null, with an error logged, when the game scene
-    /// cannot be loaded.
+    /// Installs the asset library (whose templates may then name skeletal rigs, see <see cref="RigLibrary"/>),
+    /// tweens, the physics world with the game's layers, the bees' path finder over it (on the default grid
+    /// until a level lays out its own, see <see cref="LevelNavGrid"/>) and UI input (pointer positions are
+    /// window pixels of a window of <paramref name="screenSize"/>), then copies the game scene in, its UI
+    /// canvases as scene roots. Null, with an error logged, when the game scene cannot be loaded.
     /// </summary>
     public static Node? Start(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
     {
         scene.SetService(assets);
+        assets.Registry.RegisterNamed<SkeletonData>(new RigLibrary(assets, scene.Log).Find);
         TweenRunner.Of(scene);
         var physics = PhysicsWorld.For(scene);
         GameLayers.Configure(physics.Layers);

@@ -1,0 +1,305 @@
+using System.Numerics;
+using Brushvale.Engine.Navigation;
+using Brushvale.Engine.Physics;
+using Brushvale.Engine.Routines;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+using Brushvale.Engine.Tweens;
+using Brushvale.Game.Core;
+using Brushvale.Game.Drawing;
+using Brushvale.Game.Flow;
+using Brushvale.Game.Frontend;
+using Brushvale.Game.Ui;
+
+namespace Brushvale.Game.Actors;
+
+/// <summary>
+/// How a bee flies. Out of the hive it hops, then heads for the drawn line at a speed of its own; from
+/// then on it plans over the navigation grid towards a character it can reach (else a teleport it can
+/// reach, else the line again) at <see cref="speed"/>, and steers its body along the way points by setting
+/// the velocity every frame. Any solid contact throws it back for 0.1 s of real time — also while the game
+/// is paused — and makes it plan again. Spikes and poison kill it on contact; ball spikes and the screen
+/// bounds only as sensors.
+/// <para>
+/// The body is dynamic and ignores gravity, so contacts with the line, walls and other bees push it and its
+/// sensors fire; it turns to its heading, and the node is mirrored for it (see <see cref="Facing"/>).
+/// </para>
+/// </summary>
+public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionHandler, ITriggerHandler
+{
+    /// <summary>A way point counts as reached this close, in world units.</summary>
+    public const float WaypointReach = 0.3f;
+
+    /// <summary>Real seconds a contact pauses the steering.</summary>
+    public const float PushBackSeconds = 0.1f;
+
+    /// <summary>Impulse, N·s, that throws the bee back against its heading on a contact.</summary>
+    public const float PushBackImpulse = 2f;
+
+    /// <summary>Length (world units) and duration (s) of the hop out of the hive.</summary>
+    public const float HopDistance = 1.2f;
+    public const float HopSeconds = 0.2f;
+
+    /// <summary>Seconds a stopped bee coasts before it halts.</summary>
+    public const float CoastSeconds = 0.2f;
+
+    /// <summary>Scatter (world units) of the first flight's destination around its point of the line.</summary>
+    public const float LineScatter = 2f;
+
+    /// <summary>Degrees the bee's picture tilts towards its heading at most.</summary>
+    public const float MaxTilt = 35f;
+
+    /// <summary>Scatter (world units) of a replanned path's start around the bee, so bumped bees fan out.</summary>
+    public const float StartScatter = 1.5f;
+
+    public RigidBody2D? myRb;
+    public Seeker? seeker;
+    public EnemyCharacter? enemyCharacter;
+
+    /// <summary>The node that carries the picture, kept the right way up whichever way the body is mirrored.</summary>
+    public Node? look;
+
+    /// <summary>World units per second on every leg after the first.</summary>
+    public float speed = 2f;
+
+    [RuntimeOnly] public Node? target;
+    [RuntimeOnly] public PathResult? path;
+    [RuntimeOnly] public List<Vector2> currentPath = [];
+    [RuntimeOnly] public int currentWaypoint;
+    [RuntimeOnly] public bool canMove;
+    [RuntimeOnly] public bool foundNewPath;
+    [RuntimeOnly] public bool isStartGame;
+    [RuntimeOnly] public bool isPushback;
+    [RuntimeOnly] public bool isGoHoleBlack;
+    [RuntimeOnly] public float currentSpeed;
+
+    /// <summary>The pending end of a push-back.</summary>
+    [RuntimeOnly] public Sequence? t;
+
+    // Made once per bee: a method group converted at each use would allocate.
+    [RuntimeOnly] private Action<PathResult>? _onPathComplete;
+    [RuntimeOnly] private Action? _endPushback;
+    [RuntimeOnly] private Action? _foundTarget;
+
+    private static LevelManager? Level => GameManager.Instance?.current;
+
+    private static PathFinder? Grid => GameManager.Instance?.astarPath;
+
+    protected override void Awake()
+    {
+        _onPathComplete = OnPathComplete;
+        _endPushback = () => isPushback = false;
+        _foundTarget = () => enemyCharacter?.FoundTargetAnim();
+    }
+
+    protected override void OnDisable()
+    {
+        t?.Kill();
+        Node.KillTweens();
+    }
+
+    /// <summary>A fresh life: a first target, every flag down (pooled bees come back from earlier levels).</summary>
+    public void Init()
+    {
+        target = Level?.GetTarget();
+        isStartGame = false;
+        canMove = false;
+        foundNewPath = false;
+        isPushback = false;
+        isGoHoleBlack = false;
+    }
+
+    /// <summary>Into play: facing a random character, the first flight begins.</summary>
+    public void Active()
+    {
+        StopAllRoutines();
+        canMove = true;
+        isStartGame = true;
+        SetDynamic();
+        FaceCharacter();
+        StartRoutine(WaitForFirtstTime());
+    }
+
+    /// <summary>Where a bee released here might gather: its position plus a scatter of up to <paramref name="range"/>.</summary>
+    public Vector2 GetRandomPosBegin(float range) => Node.Position + Scene.Random.OnUnitSphereXY() * range;
+
+    /// <summary>Play ended: the bee coasts 0.2 s, then halts and holds still.</summary>
+    public void StopMovement()
+    {
+        isStartGame = false;
+        StopAllRoutines();
+        StartRoutine(StopMovementIE());
+    }
+
+    public void OnPathComplete(PathResult result)
+    {
+        if (!isStartGame || result.HasError) return;
+        StopAllRoutines();
+        canMove = true;
+        foundNewPath = true;
+        path = result;
+        currentWaypoint = 0;
+        currentPath.Clear();
+        currentPath.AddRange(result.WayPoints);
+    }
+
+    /// <summary>Dies: gone at once; the last bee takes the buzz with it; sound and smoke only in front of the HUD.</summary>
+    public void DeadAction()
+    {
+        StopAllRoutines();
+        Node.SetActive(false);
+        var sound = SoundManager.Instance;
+        if (GameManager.Instance?.IsDeadAllBee() == true) sound?.ActiveBugSound(false);
+        var hud = UiController.Instance?.gameplayUi;
+        if (hud is null || !ReferenceEquals(UiPanelController.Instance?.GetLastPopup(), hud)) return;
+        sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);
+        var at = Node.Position;
+        EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, 1f);
+    }
+
+    /// <summary>Moved by a teleport: it keeps its path, and never looks for a teleport again in this life.</summary>
+    public void DoTeleport(Vector2 point)
+    {
+        isGoHoleBlack = true;
+        Node.Position = point;
+    }
+
+    public void OnCollisionEnter(Collision2D collision)
+    {
+        if (HazardTags.KillsBeeOnContact(collision.OtherNode.Tag))
+        {
+            DeadAction();
+            return;
+        }
+        if (!isStartGame || isPushback) return;
+        isPushback = true;
+        t = TweenRunner.Of(Scene).DelayedCall(PushBackSeconds, _endPushback!, realTime: true);
+        myRb?.AddImpulse(-PushBackImpulse * Vector2.Normalize(Node.TransformDirection(Vector2.UnitX)));
+        StartFinding();
+    }
+
+    public void OnCollisionExit(Collision2D collision) { }
+
+    public void OnTriggerEnter(Collider2D other)
+    {
+        if (HazardTags.KillsBeeInSensor(other.Node.Tag)) DeadAction();
+    }
+
+    public void OnTriggerExit(Collider2D other) { }
+
+    protected override void Update()
+    {
+        if (isStartGame && canMove && foundNewPath && path is not null) Move();
+    }
+
+    private void Move()
+    {
+        if (isPushback) return;
+        var position = Node.Position;
+        if (currentWaypoint < currentPath.Count && Vector2.Distance(position, currentPath[currentWaypoint]) < WaypointReach)
+            currentWaypoint++;
+        // At the end of the path the bee keeps its velocity until a new path or a contact sets it going.
+        if (currentWaypoint >= currentPath.Count)
+        {
+            StartFinding();
+            return;
+        }
+        var d = currentPath[currentWaypoint] - position;
+        if (myRb is not null) myRb.Velocity = Vector2.Normalize(d) * currentSpeed;
+        Face(d);
+    }
+
+    /// <summary>Plans the next leg: a reachable character first, then (before any teleport was taken) a reachable teleport, else the line.</summary>
+    private void StartFinding()
+    {
+        if (Grid?.IsScanning == true || seeker is null || !seeker.IsDone) return;
+        var level = Level;
+        Vector2 destination;
+        if (level?.CheckFindPathWuffle(Node) is not null)
+        {
+            // Any character, not necessarily the reachable one: a walled-off one draws bees to its wall.
+            target = level.GetTarget();
+            destination = target?.Position ?? Node.Position;
+        }
+        else
+        {
+            target = isGoHoleBlack ? null : level?.GetTeleportAvailable(Node);
+            if (target is not null) destination = target.Position;
+            else
+            {
+                target = level?.GetTarget();
+                destination = PointOfLine();
+            }
+        }
+        SetDynamic();
+        canMove = false;
+        foundNewPath = false;
+        currentSpeed = speed;
+        RequestPath(Node.Position + StartScatter * Scene.Random.InsideUnitCircle(), destination);
+        currentWaypoint = 0;
+    }
+
+    private IEnumerator<Wait?> WaitForFirtstTime()
+    {
+        yield return null;
+        var hop = Scene.Random.OnUnitSphereXY();
+        FaceCharacter();
+        Node.TweenPosition(Node.Position + HopDistance * hop, HopSeconds).OnComplete(_foundTarget);
+        enemyCharacter?.FlyAnim();
+        while (Grid?.IsScanning == true) yield return null;
+        SetDynamic();
+        canMove = false;
+        foundNewPath = false;
+        currentSpeed = Scene.Random.Range(0.7f * speed, 1.2f * speed);
+        target = Level?.GetTarget();
+        RequestPath(Node.Position, PointOfLine() + LineScatter * Scene.Random.InsideUnitCircle());
+        currentWaypoint = 0;
+    }
+
+    private IEnumerator<Wait?> StopMovementIE()
+    {
+        yield return WaitFor.Seconds(CoastSeconds);
+        if (myRb is null) yield break;
+        myRb.Velocity = Vector2.Zero;
+        myRb.Kind = BodyKind.Kinematic;
+    }
+
+    private void RequestPath(Vector2 from, Vector2 to)
+    {
+        try { seeker?.StartPath(from, to, _onPathComplete!); }
+        catch (InvalidOperationException e)
+        {
+            Grid?.Scan();
+            Scene.Log.Error(e.Message);
+        }
+    }
+
+    /// <summary>A random point of the drawn line (a random character's place when there is none).</summary>
+    private Vector2 PointOfLine() => Drawer.Instance?.GetRandomPosInLine() ?? Node.Position;
+
+    private void FaceCharacter()
+    {
+        if (Level?.GetTarget() is { } character) Face(character.Position - Node.Position);
+    }
+
+    private void SetDynamic()
+    {
+        if (myRb is not null) myRb.Kind = BodyKind.Dynamic;
+    }
+
+    private void Face(Vector2 direction)
+    {
+        Node.Rotation = MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
+        Facing();
+    }
+
+    /// <summary>Mirrors the node for its heading, and keeps the picture on <see cref="look"/> the right way up (see <see cref="BeeFacing"/>).</summary>
+    private void Facing()
+    {
+        var facing = BeeFacing.For(Node.Rotation, MaxTilt);
+        Node.LocalScale = new Vector2(1f, facing.Mirror);
+        if (look is null) return;
+        look.LocalScale = new Vector2(1f, facing.LookScaleY);
+        look.LocalRotation = facing.LookRotation;
+    }
+}

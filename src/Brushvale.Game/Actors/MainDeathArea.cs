@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brushvale.Engine.Physics;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+using Brushvale.Game.Core;
+using Brushvale.Game.Flow;
+using Brushvale.Game.Frontend;
+using Brushvale.Game.Platform;
+
+namespace Brushvale.Game.Actors;
+
+/// <summary>
+/// A character's kill detector, on a collider of its own below the character's body. A bee touching it
+/// stings: a cry (at most one per 0.3 s and five in all), the loss for a protected character, the kick
+/// reaction and the die event at the first sting, the hurt reaction from the third on. A hazard tag kills
+/// the character outright, with the explosion sound and the death burst. Solid contacts and sensors count
+/// alike; a dead character feels nothing.
+/// </summary>
+public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandler, ITeleportable
+{
+    public const string BeeTag = HazardTags.Bee;
+
+    /// <summary>Seconds of game time within which a second cry is held back.</summary>
+    public const float OuchInterval = 0.3f;
+
+    /// <summary>Cries a character makes at most.</summary>
+    public const int MaxOuches = 5;
+
+    public MainCharacter? mainCharacter;
+
+    /// <summary>Bee contacts so far.</summary>
+    [RuntimeOnly] public int counting;
+
+    public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherNode.Tag);
+
+    public void OnCollisionExit(Collision2D collision) { }
+
+    public void OnTriggerEnter(Collider2D other) => Touched(other.Node.Tag);
+
+    public void OnTriggerExit(Collider2D other) { }
+
+    public void DoTeleport(Vector2 point) => mainCharacter?.DoTeleport(point);
+
+    private void Touched(string tag)
+    {
+        if (mainCharacter is null || mainCharacter.isDead) return;
+        if (tag == BeeTag)
+        {
+            Stung(mainCharacter);
+            return;
+        }
+        if (!HazardTags.TryGetDieReason(tag, out var reason)) return;
+        LogEventDie(reason);
+        Die(mainCharacter);
+    }
+
+    private void Stung(MainCharacter character)
+    {
+        MosquitoHitSound();
+        counting++;
+        character.Lose();
+        if (counting == 1)
+        {
+            character.BeeKick();
+            LogEventDie(DieReason.Mosquito);
+        }
+        else if (counting >= 3) character.BeeHurted();
+    }
+
+    private void Die(MainCharacter character)
+    {
+        character.Lose();
+        character.Dead();
+        var sound = SoundManager.Instance;
+        sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);
+        var at = Node.Position;
+        EffectManager.Instance?.SpawnHumanDieEffect(at.X, at.Y, 1f);
+    }
+
+    /// <summary>The stung cry: the character's own when it has one, else the generic ouch.</summary>
+    public void MosquitoHitSound()
+    {
+        var character = mainCharacter;
+        if (character is null || Time.Time - character.timingHit <= OuchInterval) return;
+        character.timingHit = Time.Time;
+        if (character.hitKick >= MaxOuches) return;
+        if (character.visual?.PlayHitSound() != true) SoundManager.Instance?.PlayOuchClip(1f);
+        character.hitKick++;
+        Scene.Log.Debug("Count Ouch: " + Numbers.Plain(character.hitKick));
+    }
+
+    /// <summary>Logs the death counter, then the death by <paramref name="reason"/>: "LEVEL_DIE_007_0", "LEVEL_DIE_007_4".</summary>
+    public void LogEventDie(DieReason reason)
+    {
+        var level = Numbers.Level3(GameManager.Instance?.pLevelCurrent ?? 0);
+        Scene.LogEvent("LEVEL_DIE_" + level + "_" + Numbers.Plain((int)DieReason.All));
+        Scene.LogEvent("LEVEL_DIE_" + level + "_" + Numbers.Plain((int)reason));
+    }
+}
