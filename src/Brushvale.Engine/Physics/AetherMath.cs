@@ -29,6 +29,17 @@ internal static class AetherMath
         return node.WorldMatrix * worldToBody;
     }
 
+    /// <summary>
+    /// Whether shapes built with either transform into body space are the same shape. A node turned or moved by
+    /// hand comes back to its own body through a computed inverse, so an unchanged placement still differs in
+    /// the last bits; 1e-4 (world units, or a ten-thousandth of a unit vector) is far below anything a player
+    /// could see, and rebuilding for less would drop and re-begin the shape's contacts.
+    /// </summary>
+    internal static bool SamePlacement(in Matrix3x2 a, in Matrix3x2 b) =>
+        Close(a.M11, b.M11) && Close(a.M12, b.M12) && Close(a.M21, b.M21) && Close(a.M22, b.M22) && Close(a.M31, b.M31) && Close(a.M32, b.M32);
+
+    internal static bool Close(float a, float b) => MathF.Abs(a - b) <= 1e-4f;
+
     /// <summary>How much a transform stretches lengths, for radii (the larger axis wins).</summary>
     internal static float RadiusScale(in Matrix3x2 m) =>
         MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());

@@ -18,6 +18,11 @@ public sealed class CircleCollider2D : Collider2D
         into.Add(ShapeFactory.Circle(Offset, _radius, toBody));
 
     /// <summary>Turning or mirroring the node leaves a circle unchanged; only its centre and size matter.</summary>
-    private protected override bool SameShape(in Matrix3x2 a, in Matrix3x2 b) =>
-        Vector2.Transform(Offset, a) == Vector2.Transform(Offset, b) && AetherMath.RadiusScale(a) == AetherMath.RadiusScale(b);
+    private protected override bool SameShape(in Matrix3x2 a, in Matrix3x2 b)
+    {
+        var centreA = Vector2.Transform(Offset, a);
+        var centreB = Vector2.Transform(Offset, b);
+        return AetherMath.Close(centreA.X, centreB.X) && AetherMath.Close(centreA.Y, centreB.Y)
+            && AetherMath.Close(AetherMath.RadiusScale(a), AetherMath.RadiusScale(b));
+    }
 }

@@ -80,7 +80,7 @@ public abstract class Collider2D : PhysicsBehaviour
     private protected abstract void BuildShapes(in Matrix3x2 toBody, List<Shape> into);
 
     /// <summary>Whether shapes built with either transform are the same; a circle ignores rotation and mirroring.</summary>
-    private protected virtual bool SameShape(in Matrix3x2 a, in Matrix3x2 b) => a == b;
+    private protected virtual bool SameShape(in Matrix3x2 a, in Matrix3x2 b) => AetherMath.SamePlacement(a, b);
 
     private protected void ShapeChanged()
     {

@@ -47,6 +47,33 @@ public sealed class ContactTests
     }
 
     [Theory]
+    [InlineData("ball")]
+    [InlineData("box")]
+    public void Turning_a_resting_body_by_hand_every_frame_keeps_its_shape_and_its_one_contact(string shape)
+    {
+        var rig = new PhysicsRig();
+        var ground = rig.StaticBox(new Vector2(0, -0.5f), new Vector2(20, 1));
+        var groundLog = ground.Node.AddComponent<ContactLog>();
+        var body = shape == "ball" ? rig.Ball(new Vector2(0.37f, 0.25f), 0.25f) : rig.Box(new Vector2(0.37f, 0.25f), new Vector2(0.5f, 0.5f));
+        body.FreezeRotation = true;
+        var collider = body.Node.GetComponent<Collider2D>()!;
+        rig.Run(0.3f);
+        var built = collider.Fixtures[0];
+
+        for (int frame = 0; frame < 200; frame++)
+        {
+            // A square turns by quarter turns so it still rests flat; a ball may face anywhere, mirrored or not.
+            body.Node.Rotation = shape == "ball" ? frame * 7.3f : frame % 2 * 90f;
+            if (shape == "ball") body.Node.LocalScale = new Vector2(1f, frame % 2 == 0 ? 1f : -1f);
+            rig.Run(0.02f);
+        }
+
+        Assert.Same(built, collider.Fixtures[0]);
+        Assert.Single(groundLog.Enters);
+        Assert.Empty(groundLog.Exits);
+    }
+
+    [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]
     [InlineData(5f)]
