@@ -73,12 +73,11 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     [RuntimeOnly] public bool isGoHoleBlack;
     [RuntimeOnly] public float currentSpeed;
 
-    /// <summary>The pending end of a push-back.</summary>
-    [RuntimeOnly] public Sequence? t;
+    /// <summary>Real time, s, at which the current push-back ends.</summary>
+    [RuntimeOnly] public double pushbackUntil;
 
     // Made once per bee: a method group converted at each use would allocate.
     [RuntimeOnly] private Action<PathResult>? _onPathComplete;
-    [RuntimeOnly] private Action? _endPushback;
     [RuntimeOnly] private Action? _foundTarget;
 
     private static LevelManager? Level => GameManager.Instance?.current;
@@ -88,15 +87,10 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     protected override void Awake()
     {
         _onPathComplete = OnPathComplete;
-        _endPushback = () => isPushback = false;
         _foundTarget = () => enemyCharacter?.FoundTargetAnim();
     }
 
-    protected override void OnDisable()
-    {
-        t?.Kill();
-        Node.KillTweens();
-    }
+    protected override void OnDisable() => Node.KillTweens();
 
     /// <summary>A fresh life: a first target, every flag down (pooled bees come back from earlier levels).</summary>
     public void Init()
@@ -173,7 +167,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         }
         if (!isStartGame || isPushback) return;
         isPushback = true;
-        t = TweenRunner.Of(Scene).DelayedCall(PushBackSeconds, _endPushback!, realTime: true);
+        pushbackUntil = Time.RealTime + PushBackSeconds;
         myRb?.AddImpulse(-PushBackImpulse * Vector2.Normalize(Node.TransformDirection(Vector2.UnitX)));
         StartFinding();
     }
@@ -189,6 +183,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
 
     protected override void Update()
     {
+        if (isPushback && Time.RealTime >= pushbackUntil) isPushback = false;
         if (isStartGame && canMove && foundNewPath && path is not null) Move();
     }
 
