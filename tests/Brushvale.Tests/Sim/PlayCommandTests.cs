@@ -49,14 +49,15 @@ public sealed class PlayCommandTests : IDisposable
     [Fact]
     public void A_stroke_is_played_through_the_pointer_and_reported_with_its_ink_and_rewards()
     {
-        var (code, output, _) = Play("--level", "1", "--seed", "7", "--stroke", "-3,1 -2,1 -1,1 0,1 1,1");
+        // A box over the character on the ground, so the bees find no way in: 6 units of ink.
+        var (code, output, _) = Play("--level", "1", "--seed", "7", "--stroke", "-1.5,-5.5 -1.5,-4 1.5,-4 1.5,-5.5");
 
         Assert.Equal(0, code);
         var result = Parse(output);
         Assert.Equal(1, result.GetProperty("level").GetInt32());
         Assert.Equal(7, result.GetProperty("seed").GetInt32());
         Assert.Equal("win", result.GetProperty("result").GetString());
-        Assert.Equal(4f, result.GetProperty("ink").GetSingle(), 1e-3f);
+        Assert.Equal(6f, result.GetProperty("ink").GetSingle(), 1e-3f);
         Assert.Equal(30, result.GetProperty("coinReward").GetInt32());
         Assert.Equal(2, result.GetProperty("levelReached").GetInt32());
         Assert.Equal(JsonValueKind.Number, result.GetProperty("coins").ValueKind);

@@ -48,7 +48,7 @@ public sealed class PoolingSystemTests : IDisposable
     [Fact]
     public void A_spawn_without_a_template_fails_with_an_error_and_makes_nothing()
     {
-        Assert.Null(Pool.beePrefab);
+        Pool.beePrefab = null;
 
         Assert.Null(Pool.SpawnBee());
 
