@@ -27,8 +27,15 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Seconds between a loss and the lose panel.</summary>
     public const float LoseContinueDelay = 2f;
 
+    // Per thread, like the single instances: each thread runs its own game, so test scenes never hear each other.
+    [ThreadStatic] private static Action? _skinChanged;
+
     /// <summary>Raised by the skin shop after the current skin changed.</summary>
-    public static event Action? eventChanged;
+    public static event Action? eventChanged
+    {
+        add => _skinChanged += value;
+        remove => _skinChanged -= value;
+    }
 
     /// <summary>Asset path of the level order table; an absent file keeps the natural order.</summary>
     public string dataLevelPath = GameConfig.NameGame + "/LevelOrder";
@@ -65,7 +72,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     public STATE State => state;
 
-    public static void RaiseSkinChanged() => eventChanged?.Invoke();
+    public static void RaiseSkinChanged() => _skinChanged?.Invoke();
 
     protected override void Start()
     {
