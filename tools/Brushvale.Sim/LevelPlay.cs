@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Resources;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
@@ -10,6 +9,7 @@ using Brushvale.Game.Ui;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Headless;
 using Brushvale.Hosting.Storage;
+using Brushvale.Hosting.Strokes;
 
 namespace Brushvale.Sim;
 
@@ -40,7 +40,7 @@ internal static class LevelPlay
         host.Step();
         var level = game.current ?? throw new PlayException($"level {options.Level} has no level file under {assetsRoot}");
 
-        new StrokeInput(host).Draw(options.Hint ? HintStroke(level, options.Level) : options.Stroke ?? []);
+        new StrokeInput(host).Draw(StrokeFor(options, level));
         int frames = (int)MathF.Ceiling(options.Seconds / host.FrameDelta);
         for (int i = 0; i < frames && Outcome(game, ui) is null; i++) host.Step();
 
@@ -52,6 +52,8 @@ internal static class LevelPlay
             Result = result,
             Stars = result == "win" ? game.GetStarCurrent() : 0,
             Ink = Drawer.Instance?.GetLength() ?? 0f,
+            ThreeStarLength = level.maxLength,
+            InkBudget = ui.gameplayUi?.engeryUi?.lengthPencil ?? 0f,
             CoinReward = game.LastCoinReward,
             Coins = SLSystem.pCoin,
             LevelReached = SLSystem.pLevel,
@@ -68,18 +70,13 @@ internal static class LevelPlay
         game.LoadLevel(level, false, false);
     }
 
+    private static IReadOnlyList<Vector2> StrokeFor(PlayOptions options, LevelManager level) =>
+        options.Hint ? HintStroke.Of(level) ?? throw new PlayException($"level {options.Level} has no hint curve to draw")
+        : options.Idle ? IdleStroke.For(level)
+        : options.Stroke ?? [];
+
     private static string? Outcome(GameManager game, UiController ui) =>
         game.isFinishWin ? "win" : ui.loseUi?.Node.ActiveSelf == true ? "lose" : null;
-
-    /// <summary>The hint curve as the renderer samples it, in world units.</summary>
-    private static List<Vector2> HintStroke(LevelManager level, int number)
-    {
-        var curve = level.hintLineLevel?.line;
-        var shape = curve?.GetComponent<SplineShape>() ?? throw new PlayException($"level {number} has no hint curve to draw");
-        var points = new List<Vector2>();
-        foreach (var p in shape.Polyline) points.Add(curve.TransformPoint(p));
-        return points;
-    }
 
     private static Dictionary<string, object> Snapshot(ISettingsStore store) => store switch
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brushvale.Game.Core;
 using Brushvale.Hosting;
+using Brushvale.Hosting.Strokes;
 using DataFolder = Brushvale.Hosting.Storage.DataDirectory;
 
 namespace Brushvale.Sim;
@@ -21,6 +22,9 @@ internal sealed record PlayOptions
     /// <summary>Draw the level's own hint curve.</summary>
     public bool Hint { get; init; }
 
+    /// <summary>Draw the careless <see cref="IdleStroke"/> away from the characters.</summary>
+    public bool Idle { get; init; }
+
     /// <summary>Longest the level may run after the release before it counts as undecided.</summary>
     public float Seconds { get; init; } = DefaultSeconds;
 
@@ -31,48 +35,31 @@ internal sealed record PlayOptions
     public static bool TryParse(IReadOnlyList<string> args, out PlayOptions options, out string error)
     {
         options = new PlayOptions();
-        var line = new CommandLine().Int("--level").Int("--seed").Text("--stroke").Flag("--hint").Float("--seconds")
+        var line = new CommandLine().Int("--level").Int("--seed").Text("--stroke").Flag("--hint").Flag("--idle").Float("--seconds")
             .Text(DataFolder.Option);
         if (!line.TryParse(args, out error)) return false;
         if (!line.Has("--level")) return Fail("--level: missing; give the level to play, 1.." + GameConfig.TOTAL_LEVEL, out error);
         int level = line.GetInt("--level", 0);
         if (level is < 1 or > GameConfig.TOTAL_LEVEL)
             return Fail($"--level: expected 1..{GameConfig.TOTAL_LEVEL}, got {level}", out error);
-        if (line.Has("--stroke") && line.Has("--hint")) return Fail("--stroke and --hint: give one of them, not both", out error);
+        if ((line.Has("--stroke") ? 1 : 0) + (line.Has("--hint") ? 1 : 0) + (line.Has("--idle") ? 1 : 0) > 1)
+            return Fail("--stroke, --hint and --idle: give one of them, not more", out error);
         float seconds = line.GetFloat("--seconds", DefaultSeconds);
         if (!(seconds > 0f)) return Fail($"--seconds: expected a positive number, got {seconds.ToString(CultureInfo.InvariantCulture)}", out error);
         List<Vector2>? stroke = null;
-        if (line.GetText("--stroke") is { } text && !TryParseStroke(text, out stroke, out error)) return false;
+        if (line.GetText("--stroke") is { } text && !StrokeText.TryParse(text, out stroke, out error)) return false;
         options = new PlayOptions
         {
             Level = level,
             Seed = line.GetInt("--seed", 1),
             Stroke = stroke,
             Hint = line.Has("--hint"),
+            Idle = line.Has("--idle"),
             Seconds = seconds,
             DataDirectory = line.GetText(DataFolder.Option),
         };
         return true;
     }
-
-    /// <summary>Points written "x1,y1 x2,y2 …": invariant-culture numbers, a comma inside a point, blanks between points.</summary>
-    public static bool TryParseStroke(string text, out List<Vector2> points, out string error)
-    {
-        points = [];
-        foreach (var item in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
-        {
-            var xy = item.Split(',');
-            if (xy.Length != 2 || !TryCoordinate(xy[0], out float x) || !TryCoordinate(xy[1], out float y))
-                return Fail($"--stroke: expected points \"x1,y1 x2,y2 ...\" in world units, got '{item}'", out error);
-            points.Add(new Vector2(x, y));
-        }
-        if (points.Count == 0) return Fail("--stroke: expected at least one point \"x,y\"", out error);
-        error = "";
-        return true;
-    }
-
-    private static bool TryCoordinate(string text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private static bool Fail(string message, out string error)
     {

@@ -18,6 +18,12 @@ internal sealed record PlayResult
 
     /// <summary>Ink used, world units.</summary>
     public float Ink { get; init; }
+
+    /// <summary>The level's three-star ink length from its ink data, world units.</summary>
+    public float ThreeStarLength { get; init; }
+
+    /// <summary>The level's whole ink budget, world units (the full ink bar).</summary>
+    public float InkBudget { get; init; }
     public int CoinReward { get; init; }
     public int Coins { get; init; }
     public int LevelReached { get; init; }
@@ -40,6 +46,8 @@ internal sealed record PlayResult
             json.WriteString("result", Result);
             json.WriteNumber("stars", Stars);
             json.WriteNumber("ink", MathF.Round(Ink, 4));
+            json.WriteNumber("threeStarLength", MathF.Round(ThreeStarLength, 4));
+            json.WriteNumber("inkBudget", MathF.Round(InkBudget, 4));
             json.WriteNumber("coinReward", CoinReward);
             json.WriteNumber("coins", Coins);
             json.WriteNumber("levelReached", LevelReached);

@@ -8,7 +8,7 @@ using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Game.Ui;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Headless;
-using Brushvale.Sim;
+using Brushvale.Hosting.Strokes;
 
 namespace Brushvale.Tests.Game;
 

@@ -2,13 +2,13 @@ using System.Numerics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Hosting.Headless;
 
-namespace Brushvale.Sim;
+namespace Brushvale.Hosting.Strokes;
 
 /// <summary>
 /// A finger on the headless host, in world units: each call turns the point into screen pixels with the
 /// scene's main camera and runs one frame, so a stroke goes through the same pointer path as a real touch.
 /// </summary>
-internal sealed class StrokeInput(HeadlessHost host)
+public sealed class StrokeInput(HeadlessHost host)
 {
     private MainCamera Camera => host.Scene.GetService<MainCamera>()
         ?? throw new InvalidOperationException("The scene has no main camera to place the finger with.");
@@ -31,12 +31,17 @@ internal sealed class StrokeInput(HeadlessHost host)
         host.Step();
     }
 
-    /// <summary>Down on the first point, one frame per further point, up in the frame after the last.</summary>
+    /// <summary>Traces <paramref name="points"/> as a <see cref="StrokeScript"/> does, one frame each.</summary>
     public void Draw(IReadOnlyList<Vector2> points)
     {
-        if (points.Count == 0) return;
-        Press(points[0]);
-        for (int i = 1; i < points.Count; i++) MoveTo(points[i]);
-        Release();
+        var script = new StrokeScript(points);
+        bool touching = false;
+        while (script.Next(out bool held, out var world))
+        {
+            if (!held) Release();
+            else if (touching) MoveTo(world);
+            else Press(world);
+            touching = held;
+        }
     }
 }
