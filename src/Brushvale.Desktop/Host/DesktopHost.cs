@@ -65,7 +65,10 @@ internal static class DesktopHost
         var spriteDrawer = new SpriteDrawer(sprites);
         var textDrawer = new TextDrawer(font);
         var world = new SceneRenderer(spriteDrawer, textDrawer);
-        var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world));
+        var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world))
+        {
+            Finger = options.Stroke is not null || options.Hint ? new ScriptedFinger(options.Stroke, options.Hint) : null,
+        };
 
         var assets = AssetLibrary.NextToExecutable(GameBoot.CreateRegistry(sounds.Get));
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -24,6 +24,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     private readonly RenderList _world = new();
     private readonly DebugOverlay _debug = new();
 
+    /// <summary>A scripted finger that has the pointer while it draws; null leaves it to the mouse.</summary>
+    public ScriptedFinger? Finger { get; init; }
+
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
     {
@@ -35,7 +38,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             events.Mapping = letterbox.Mapping;
             KeyboardInput.Feed(events);
         }
-        PointerInput.Feed(pointer);
+        if (Finger?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
         _debug.HandleKeys();
         scene.Step(Raylib.GetFrameTime());
         _world.Build(scene);

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Brushvale.Game.Core;
 using Brushvale.Hosting;
+using Brushvale.Hosting.Strokes;
 using Storage = Brushvale.Hosting.Storage;
 
 namespace Brushvale.Desktop.Host;
@@ -8,10 +10,16 @@ namespace Brushvale.Desktop.Host;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: brushvale [--level N] [--frames N --screenshot FILE] [--data-dir DIR] [--mute] [--help]";
+        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--data-dir DIR] [--mute] [--help]";
 
     /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
     public int? Level { get; init; }
+
+    /// <summary>World points a finger traces once the level is in play, one per frame (a dev option for screenshots).</summary>
+    public IReadOnlyList<Vector2>? Stroke { get; init; }
+
+    /// <summary>Trace the level's own hint curve the same way.</summary>
+    public bool Hint { get; init; }
 
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
@@ -29,12 +37,16 @@ internal sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        var line = new CommandLine().Int("--level").Int("--frames").Text("--screenshot").Text(Storage.DataDirectory.Option)
+        var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text(Storage.DataDirectory.Option)
             .Flag("--mute").Flag("--help");
         if (!line.TryParse(args, out error)) return false;
+        List<Vector2>? stroke = null;
+        if (line.GetText("--stroke") is { } text && !StrokeText.TryParse(text, out stroke, out error)) return false;
         options = new HostOptions
         {
             Level = line.Has("--level") ? line.GetInt("--level", 0) : null,
+            Stroke = stroke,
+            Hint = line.Has("--hint"),
             Frames = line.Has("--frames") ? line.GetInt("--frames", 0) : null,
             Screenshot = line.GetText("--screenshot"),
             DataDirectory = line.GetText(Storage.DataDirectory.Option),
@@ -45,6 +57,8 @@ internal sealed record HostOptions
         {
             { Level: < 1 or > GameConfig.TOTAL_LEVEL } =>
                 $"--level: expected a level number from 1 to {GameConfig.TOTAL_LEVEL}, got {options.Level}",
+            { Stroke: not null, Hint: true } => "--stroke and --hint: give one of them, not both",
+            { Level: null } and ({ Stroke: not null } or { Hint: true }) => "--stroke and --hint: need --level to say which level to draw in",
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
             { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
             { Screenshot: "" } or { DataDirectory: "" } => "a file or directory name must not be empty",

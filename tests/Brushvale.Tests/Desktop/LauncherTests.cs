@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brushvale.Desktop.Host;
 
 namespace Brushvale.Tests.Desktop;
@@ -31,6 +32,10 @@ public sealed class LauncherTests
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--fullscreen")]
     [InlineData("level", "3")]
+    [InlineData("--level", "3", "--stroke", "1,2 x,4")]
+    [InlineData("--level", "3", "--stroke", "1,2", "--hint")]
+    [InlineData("--stroke", "1,2 3,4")]
+    [InlineData("--hint")]
     public void Malformed_options_print_one_usage_line_and_exit_2_without_opening_a_window(params string[] args)
     {
         var (code, _, error, opened) = Launch(null, args);
@@ -48,6 +53,15 @@ public sealed class LauncherTests
         Assert.True(HostOptions.TryParse(["--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", "/tmp/bv", "--frames", "120"], out var options, out string error), error);
 
         Assert.Equal(new HostOptions { Level = 12, Frames = 120, Screenshot = "out/shot.png", DataDirectory = "/tmp/bv", Mute = true }, options);
+    }
+
+    [Fact]
+    public void A_stroke_to_draw_is_read_in_world_units()
+    {
+        Assert.True(HostOptions.TryParse(["--level", "3", "--stroke", "-2.5,1 0,1.5 2.5,1"], out var options, out string error), error);
+
+        Assert.Equal([new(-2.5f, 1f), new(0f, 1.5f), new(2.5f, 1f)], options.Stroke!);
+        Assert.False(options.Hint);
     }
 
     [Theory]
