@@ -31,6 +31,13 @@ public static class GameLayers
 
     public const int Hive = 7;
 
+    /// <summary>
+    /// The sensor around a character that hears bees coming. It listens to bees only: on the trigger layer
+    /// it overlapped every piece of the stroke and the ledge the character stands on, and Aether tests each
+    /// such sensor pair for overlap on every step, making small arrays each time.
+    /// </summary>
+    public const int Scare = 8;
+
     /// <summary>Where a stroke may not start or pass: everything solid except the line itself and the bees.</summary>
     public const int DrawObstacles = 1 << Default | 1 << Ground | 1 << Character | 1 << Hazard | 1 << Hive;
 
@@ -48,8 +55,10 @@ public static class GameLayers
         layers.SetName(Hazard, "Hazard");
         layers.SetName(Trigger, "Trigger");
         layers.SetName(Hive, "Hive");
+        layers.SetName(Scare, "Scare");
         // Bees leave from inside their hive's shape, and sensors have nothing to tell each other.
         layers.SetCollision(Bee, Hive, false);
         layers.SetCollision(Trigger, Trigger, false);
+        for (int layer = 0; layer < PhysicsLayers.Count; layer++) layers.SetCollision(Scare, layer, layer == Bee);
     }
 }
