@@ -404,11 +404,8 @@ public sealed class GameManager : Singleton<GameManager>
 
     public Node? GetTeleportAvailable(Node from) => current?.GetTeleportAvailable(from);
 
-    public bool IsDeadAllBee()
-    {
-        try { return current?.IsDeadAllBee() ?? false; }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException) { return false; }
-    }
+    /// <summary>Whether every bee of the level is dead; false while no level is loaded.</summary>
+    public bool IsDeadAllBee() => current?.IsDeadAllBee() ?? false;
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled game time.</summary>
     public void WaitForAction(float seconds, Action? action) => StartRoutine(WaitThen(seconds, action));

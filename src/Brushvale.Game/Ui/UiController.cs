@@ -1,5 +1,6 @@
 using Brushvale.Engine.Rendering;
 using Brushvale.Game.Core;
+using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
 
 namespace Brushvale.Game.Ui;
@@ -61,7 +62,7 @@ public sealed class UiController : Singleton<UiController>
     public void LoadWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip, bool isShowPopupUnlock,
         Action? reveal, bool isShowWinNow)
     {
-        if (GameManager() is { } game) game.popupAddedGame++;
+        if (GameManager.Instance is { } game) game.popupAddedGame++;
         winUi?.LoadWin(pCoin, pLevel, coinClaim, star, isSkip, isShowPopupUnlock, reveal, isShowWinNow);
     }
 
@@ -87,6 +88,4 @@ public sealed class UiController : Singleton<UiController>
 
     /// <summary>Called just before returning to the menu; there is nothing to do on this platform.</summary>
     public void LoadingScreen() { }
-
-    private static Flow.GameManager? GameManager() => Flow.GameManager.Instance;
 }
