@@ -33,7 +33,7 @@ public sealed class AssetLibrary
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
     };
 
-    private readonly Dictionary<string, Node> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LoadedTemplate> _templates = new(StringComparer.Ordinal);
     // Templates being read right now, outermost first: naming one of them again is a cycle.
     private readonly List<string> _loading = [];
     private readonly string _shownRoot;
@@ -65,7 +65,7 @@ public sealed class AssetLibrary
     public bool TryLoad(string path, [NotNullWhen(true)] out Node? prototype)
     {
         AssetPath.Check(path);
-        prototype = LoadTemplate(path);
+        prototype = LoadTemplate(path)?.Prototype;
         return prototype is not null;
     }
 
@@ -93,7 +93,7 @@ public sealed class AssetLibrary
     public string ShownName(string path) => $"{_shownRoot}/{path}{Extension}";
 
     /// <summary>Another template named inside <paramref name="file"/> at JSON path <paramref name="at"/>.</summary>
-    internal Node LoadNested(string path, string file, string at)
+    internal LoadedTemplate LoadNested(string path, string file, string at)
     {
         if (AssetPath.Problem(path) is { } problem) throw new TemplateException(file, at, problem);
         if (_loading.Contains(path))
@@ -101,7 +101,7 @@ public sealed class AssetLibrary
         return LoadTemplate(path) ?? throw new TemplateException(file, at, $"there is no template \"{path}\" ({ShownName(path)})");
     }
 
-    private Node? LoadTemplate(string path)
+    private LoadedTemplate? LoadTemplate(string path)
     {
         if (_templates.TryGetValue(path, out var cached)) return cached;
         var bytes = ReadFile(path);
@@ -111,9 +111,10 @@ public sealed class AssetLibrary
         try
         {
             using var document = Parse(bytes, shown);
-            var prototype = new TemplateReader(new TemplateScope(this, shown), Registry).Read(document.RootElement);
-            _templates[path] = prototype;
-            return prototype;
+            var scope = new TemplateScope(this, shown);
+            var loaded = new LoadedTemplate(new TemplateReader(scope, Registry).Read(document.RootElement), scope.Ids);
+            _templates[path] = loaded;
+            return loaded;
         }
         finally { _loading.RemoveAt(_loading.Count - 1); }
     }

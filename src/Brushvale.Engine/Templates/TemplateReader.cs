@@ -18,7 +18,8 @@ internal sealed class TemplateReader
     private readonly BehaviourRegistry _registry;
     private readonly FieldValueReader _values;
     private readonly List<(Behaviour Component, JsonElement Fields, string At)> _components = [];
-    private readonly List<(Node Instance, JsonElement Overrides, string At, string Template)> _overrides = [];
+    private readonly List<(Behaviour Component, JsonElement Fields, string At)> _overrides = [];
+    private static readonly IReadOnlyDictionary<string, Node> NoIds = new Dictionary<string, Node>();
 
     internal TemplateReader(TemplateScope scope, BehaviourRegistry registry)
     {
@@ -31,7 +32,7 @@ internal sealed class TemplateReader
     {
         var prototype = BuildNode(root, JsonPath.Root, null);
         foreach (var (component, fields, at) in _components) SetMembers(component, fields, at);
-        foreach (var (instance, overrides, at, template) in _overrides) ApplyOverrides(instance, overrides, at, template);
+        foreach (var (component, fields, at) in _overrides) SetMembers(component, fields, at);
         return prototype;
     }
 
@@ -43,25 +44,44 @@ internal sealed class TemplateReader
 
         bool isInstance = json.TryGetProperty("template", out var template);
         var templatePath = isInstance ? Text(template, JsonPath.Key(at, "template")) : "";
-        var node = isInstance ? _scope.LoadPrototype(templatePath, JsonPath.Key(at, "template")).CloneDetached() : new Node();
+        var (node, innerIds) = isInstance
+            ? Instance(_scope.LoadTemplate(templatePath, JsonPath.Key(at, "template")), extends: parent is null, at)
+            : (new Node(), NoIds);
         if (!isInstance && !json.TryGetProperty("name", out _)) throw _scope.Fail(at, "a node needs a \"name\"");
         node.SetParent(parent, false);
         SetNodeProperties(node, json, at);
 
         if (json.TryGetProperty("components", out var components)) AddComponents(node, components, JsonPath.Key(at, "components"));
-        if (json.TryGetProperty("children", out var children))
-        {
-            var childrenAt = JsonPath.Key(at, "children");
-            int i = 0;
-            foreach (var child in Items(children, childrenAt)) BuildNode(child, JsonPath.Index(childrenAt, i++), node);
-        }
+        if (json.TryGetProperty("children", out var children)) BuildChildren(node, children, JsonPath.Key(at, "children"));
         if (json.TryGetProperty("overrides", out var overrides))
         {
             var overridesAt = JsonPath.Key(at, "overrides");
             if (!isInstance) throw _scope.Fail(overridesAt, "only a node with a \"template\" has overrides");
-            _overrides.Add((node, overrides, overridesAt, templatePath));
+            PlanOverrides(node, innerIds, overrides, overridesAt, templatePath);
         }
         return node;
+    }
+
+    /// <summary>
+    /// A copy of another template and its nodes by id. A file whose root is such a copy extends that
+    /// template, so the template's ids become ids of this file too; elsewhere they are reachable only
+    /// from the instance's own overrides, so two placed copies never clash.
+    /// </summary>
+    private (Node Copy, IReadOnlyDictionary<string, Node> Ids) Instance(LoadedTemplate template, bool extends, string at)
+    {
+        var copier = new TreeCopier();
+        var copy = copier.CopyTree(template.Prototype);
+        var ids = new Dictionary<string, Node>(StringComparer.Ordinal);
+        foreach (var (id, node) in template.Ids) ids[id] = copier.CounterpartOf(node);
+        if (extends)
+            foreach (var (id, node) in ids) _scope.AddId(id, node, at);
+        return (copy, ids);
+    }
+
+    private void BuildChildren(Node parent, JsonElement children, string at)
+    {
+        int i = 0;
+        foreach (var child in Items(children, at)) BuildNode(child, JsonPath.Index(at, i++), parent);
     }
 
     private void SetNodeProperties(Node node, JsonElement json, string at)
@@ -111,17 +131,47 @@ internal sealed class TemplateReader
         catch (Exception e) { throw _scope.Fail(at, $"{type.Name} could not be created: {e.Message}"); }
     }
 
-    private void ApplyOverrides(Node instance, JsonElement overrides, string at, string template)
+    /// <summary>
+    /// Overrides name components of the instance's root by type, or a node of the template by "#id";
+    /// a node's entry sets its components' fields by type and may add "components" and "children".
+    /// Children are built at once (their ids belong to this file); field values wait for every id.
+    /// </summary>
+    private void PlanOverrides(Node instance, IReadOnlyDictionary<string, Node> ids, JsonElement overrides, string at, string template)
     {
-        if (overrides.ValueKind != JsonValueKind.Object) throw _scope.Fail(at, "expected an object of component types");
+        if (overrides.ValueKind != JsonValueKind.Object) throw _scope.Fail(at, "expected an object of component types and \"#id\" nodes");
         foreach (var property in overrides.EnumerateObject())
         {
-            var componentAt = JsonPath.Key(at, property.Name);
-            var component = TemplateScope.ComponentNamed(instance, property.Name)
-                ?? throw _scope.Fail(componentAt, $"the root of \"{template}\" has no {property.Name} component");
-            if (property.Value.ValueKind != JsonValueKind.Object) throw _scope.Fail(componentAt, "expected an object of field values");
-            SetMembers(component, property.Value, componentAt);
+            var entryAt = JsonPath.Key(at, property.Name);
+            if (property.Name is not ['#', .. var id])
+            {
+                Override(instance, property, entryAt, $"the root of \"{template}\"");
+                continue;
+            }
+            var target = ids.GetValueOrDefault(id) ?? throw _scope.Fail(entryAt, $"\"{template}\" has no node with the id \"{id}\"");
+            PatchNode(target, property.Value, entryAt, $"the node #{id} of \"{template}\"");
         }
+    }
+
+    private void PatchNode(Node target, JsonElement patch, string at, string what)
+    {
+        if (patch.ValueKind != JsonValueKind.Object) throw _scope.Fail(at, "expected an object of component types, \"components\" and \"children\"");
+        foreach (var property in patch.EnumerateObject())
+        {
+            var propertyAt = JsonPath.Key(at, property.Name);
+            switch (property.Name)
+            {
+                case "components": AddComponents(target, property.Value, propertyAt); break;
+                case "children": BuildChildren(target, property.Value, propertyAt); break;
+                default: Override(target, property, propertyAt, what); break;
+            }
+        }
+    }
+
+    private void Override(Node node, JsonProperty entry, string at, string what)
+    {
+        var component = TemplateScope.ComponentNamed(node, entry.Name) ?? throw _scope.Fail(at, $"{what} has no {entry.Name} component");
+        if (entry.Value.ValueKind != JsonValueKind.Object) throw _scope.Fail(at, "expected an object of field values");
+        _overrides.Add((component, entry.Value, at));
     }
 
     /// <summary>Sets each member named in <paramref name="fields"/>; "type" names the class and is skipped.</summary>

@@ -27,8 +27,14 @@ internal sealed class TemplateScope(AssetLibrary library, string file)
 
     internal Node? NodeWithId(string id) => _ids.GetValueOrDefault(id);
 
+    /// <summary>The nodes of this file by id, for the files that place or extend it.</summary>
+    internal IReadOnlyDictionary<string, Node> Ids => _ids;
+
     /// <summary>The prototype of another template that this file names at <paramref name="at"/>.</summary>
-    internal Node LoadPrototype(string path, string at) => library.LoadNested(path, file, at);
+    internal Node LoadPrototype(string path, string at) => library.LoadNested(path, file, at).Prototype;
+
+    /// <summary>Another template with the nodes its file named by id.</summary>
+    internal LoadedTemplate LoadTemplate(string path, string at) => library.LoadNested(path, file, at);
 
     /// <summary>The first behaviour on <paramref name="node"/> whose class, or a base class, has this simple name.</summary>
     internal static Behaviour? ComponentNamed(Node node, string typeName)

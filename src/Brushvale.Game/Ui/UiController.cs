@@ -1,4 +1,5 @@
 using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Templates;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
@@ -19,21 +20,46 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>A celebration burst over the whole screen.</summary>
     public ParticleEmitter? uiParticleExtra;
 
-    public UiGameplay? gameplayUi;
-    public UiMenu? menuUI;
-    public UiSelectLevel? selectLevelUi;
-    public UiSettings? settingsUi;
-    public UiPause? pauseUi;
-    public UiCollectThreeStars? collectThreeStarsUi;
-    public UiShop? shopUi;
-    public UiWin? winUi;
-    public UiLose? loseUi;
-    public RateMessage? rateUi;
-    public UnlockConditionSkin? unlockConditionUi;
-    public MessageUseSkinUi? useSkinUi;
-    public QB_UiSelectChapter? uiSelectChapter;
-    public QB_UiSelectLevel? uiSelectLevelChapter;
-    public UiMessage? unlockAllLevelPopup;
+    // Panels are found by type among the controller's children: placing a panel's template under the
+    // controller in the game scene is all the wiring a panel needs. Each panel type stands there once.
+    [RuntimeOnly] private Dictionary<Type, UiPanel>? _panels;
+
+    public UiGameplay? gameplayUi => Panel<UiGameplay>();
+    public UiMenu? menuUI => Panel<UiMenu>();
+    public UiSelectLevel? selectLevelUi => Panel<UiSelectLevel>();
+    public UiSettings? settingsUi => Panel<UiSettings>();
+    public UiPause? pauseUi => Panel<UiPause>();
+    public UiCollectThreeStars? collectThreeStarsUi => Panel<UiCollectThreeStars>();
+    public UiShop? shopUi => Panel<UiShop>();
+    public UiWin? winUi => Panel<UiWin>();
+    public UiLose? loseUi => Panel<UiLose>();
+    public RateMessage? rateUi => Panel<RateMessage>();
+    public UnlockConditionSkin? unlockConditionUi => Panel<UnlockConditionSkin>();
+    public MessageUseSkinUi? useSkinUi => Panel<MessageUseSkinUi>();
+    public QB_UiSelectChapter? uiSelectChapter => Panel<QB_UiSelectChapter>();
+    public QB_UiSelectLevel? uiSelectLevelChapter => Panel<QB_UiSelectLevel>();
+    public UiMessage? unlockAllLevelPopup => Panel<UiMessage>();
+
+    /// <summary>The panel of exactly this type placed under the controller, or null when there is none.</summary>
+    public T? Panel<T>() where T : UiPanel => Panels.GetValueOrDefault(typeof(T)) as T;
+
+    private Dictionary<Type, UiPanel> Panels => _panels ??= IndexPanels();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Indexed before the message pool adds its popups under this node, which are no panels of ours.
+        _panels = IndexPanels();
+    }
+
+    private Dictionary<Type, UiPanel> IndexPanels()
+    {
+        var panels = new Dictionary<Type, UiPanel>();
+        foreach (var panel in Node.GetComponentsInChildren<UiPanel>(includeInactive: true))
+            if (!panels.TryAdd(panel.GetType(), panel))
+                Scene.Log.Error($"Two {panel.GetType().Name} panels stand under the UI controller; '{panel.Node.Name}' is ignored.");
+        return panels;
+    }
 
     /// <summary>Pushes <paramref name="panel"/> on the stack, then sets its node's active flag.</summary>
     public void ShowPanel(UiPanel panel, bool active)

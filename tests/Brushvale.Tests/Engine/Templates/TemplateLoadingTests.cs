@@ -105,6 +105,54 @@ public sealed class TemplateLoadingTests : IDisposable
         Assert.Equal(4, _library.Load("brushvale/Prefabs/Hive")!.GetComponent<Hatchery>()!.numberOfEnemies);
     }
 
+    [Fact]
+    public void A_file_that_extends_a_template_reaches_its_nodes_by_id_and_fills_them()
+    {
+        _assets
+            .Write("brushvale/Ui/Frame", """
+                {
+                  "name": "Frame",
+                  "components": [ { "type": "Lever" } ],
+                  "children": [ { "id": "box", "name": "Box", "children": [ { "id": "title", "name": "Title", "components": [ { "type": "Lever" } ] } ] } ]
+                }
+                """)
+            .Write("brushvale/Ui/Pause", """
+                {
+                  "template": "brushvale/Ui/Frame",
+                  "name": "Pause",
+                  "components": [ { "type": "Gate", "lever": "#title/Lever", "hatchery": "#badge" } ],
+                  "overrides": {
+                    "Lever": { "speed": 3 },
+                    "#title": { "Lever": { "speed": 7 } },
+                    "#box": { "children": [ { "id": "badge", "name": "Badge", "components": [ { "type": "Hatchery" } ] } ] }
+                  }
+                }
+                """)
+            .Write("brushvale/Scene", """
+                {
+                  "name": "Scene",
+                  "children": [
+                    { "template": "brushvale/Ui/Pause", "overrides": { "#title": { "Lever": { "speed": 9 } } } },
+                    { "template": "brushvale/Ui/Pause", "name": "Second pause" }
+                  ]
+                }
+                """);
+
+        var scene = new Scene();
+        var root = scene.Instantiate(_library.Load("brushvale/Scene")!);
+        var first = root.Find("Pause")!;
+        var second = root.Find("Second pause")!;
+        var gate = first.GetComponent<Gate>()!;
+
+        Assert.Equal(3, first.GetComponent<Lever>()!.speed);
+        Assert.Same(first.Find("Box/Title")!.GetComponent<Lever>(), gate.lever);
+        Assert.Equal(9, gate.lever!.speed);
+        Assert.Equal(7, second.Find("Box/Title")!.GetComponent<Lever>()!.speed);
+        Assert.Same(first.Find("Box/Badge")!.GetComponent<Hatchery>(), gate.hatchery);
+        Assert.Same(second.Find("Box/Badge")!.GetComponent<Hatchery>(), second.GetComponent<Gate>()!.hatchery);
+        Assert.Equal(2, _library.Load("brushvale/Ui/Frame")!.Find("Box/Title")!.GetComponent<Lever>()!.speed);
+    }
+
     [Theory]
     [InlineData("""{ "name": "L", "components": [ { "type": "Ghost" } ] }""", "",
         Level3File, "$.components[0].type", "unknown component type \"Ghost\"")]
@@ -131,6 +179,12 @@ public sealed class TemplateLoadingTests : IDisposable
         Level3File, "$.children[0].template", "'..'")]
     [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop", "overrides": { "Lever": { "speed": 1 } } } ] }""",
         """{ "name": "Loop" }""", Level3File, "$.children[0].overrides.Lever", "has no Lever component")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop", "overrides": { "#lid": { "Lever": { "speed": 1 } } } } ] }""",
+        """{ "name": "Loop", "children": [ { "id": "rim", "name": "Rim" } ] }""", Level3File, "$.children[0].overrides['#lid']", "has no node with the id \"lid\"")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop" } ], "components": [ { "type": "Gate", "lever": "#rim/Lever" } ] }""",
+        """{ "name": "Loop", "children": [ { "id": "rim", "name": "Rim" } ] }""", Level3File, "$.components[0].lever", "no node has the id \"rim\"")]
+    [InlineData("""{ "template": "brushvale/Prefabs/Loop", "children": [ { "id": "rim", "name": "Rim 2" } ] }""",
+        """{ "name": "Loop", "children": [ { "id": "rim", "name": "Rim" } ] }""", Level3File, "$.children[0].id", "the id \"rim\" is used twice")]
     [InlineData("""{ "name": "L", "colour": "#FFFFFF" }""", "", Level3File, "$.colour", "unknown node key \"colour\"")]
     [InlineData("""{ "name": "L", "layer": 40 }""", "", Level3File, "$.layer", "a layer is 0..31, got 40")]
     [InlineData("""{ "name": "L", "position": [1] }""", "", Level3File, "$.position", "expected [x, y], got a list")]
