@@ -39,7 +39,7 @@ internal sealed class DesktopSession : IDisposable
             new SimulatedReviewService(Scene.Time, _log), App, clock, _log);
         _sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
         SceneServices.Register(Scene, services, Pointer, _sound);
-        SLSystem.Bind(_store, clock, App.Version);
+        SLSystem.Bind(Scene, _store, clock, App.Version);
     }
 
     public Scene Scene { get; }

@@ -33,7 +33,11 @@ public sealed class Scene
         _current = this;
     }
 
-    /// <summary>The scene of the running game on this thread (the last one made or made current).</summary>
+    /// <summary>
+    /// The scene whose code runs on this thread: the one being stepped, or whose hooks are running while
+    /// nodes are put into it; between frames, the last one stepped, made or made current. Static game
+    /// APIs find their scene's state through it, so two scenes on one thread never share it.
+    /// </summary>
     public static Scene? Current => _current;
 
     public void MakeCurrent() => _current = this;
@@ -60,6 +64,15 @@ public sealed class Scene
     }
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>The service of type T, made with its parameterless constructor on first use.</summary>
+    public T GetOrAddService<T>() where T : class, new()
+    {
+        if (GetService<T>() is { } known) return known;
+        var made = new T();
+        SetService(made);
+        return made;
+    }
 
     public T Require<T>() where T : class =>
         GetService<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name} service.");
@@ -253,7 +266,11 @@ public sealed class Scene
     /// <summary>Runs a hook; an exception is logged as an error and never stops the loop.</summary>
     internal void Guard(Behaviour b, Action<Behaviour> hook)
     {
+        // Hooks also run outside a frame (when a tree is put into the scene): they run as this scene's code.
+        var outer = _current;
+        _current = this;
         try { hook(b); }
         catch (Exception e) { Log.Error($"{b.GetType().Name} on '{b.Node.Name}': {e}"); }
+        finally { _current = outer; }
     }
 }

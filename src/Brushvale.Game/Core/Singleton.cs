@@ -4,38 +4,44 @@ namespace Brushvale.Game.Core;
 
 /// <summary>
 /// Base of behaviours the scene holds exactly one of. <see cref="Instance"/> finds the placed object;
-/// it never creates one. The known instance is kept per thread, since each thread runs its own scene.
+/// it never creates one. The known instance is kept by the scene it lives in, and the static accessor
+/// asks the scene whose code is running (<see cref="Scene.Current"/>), so two games never see each other's.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    [ThreadStatic] private static T? _ins;
+    /// <summary>The scene's known instance of T (one such record per scene and T).</summary>
+    private sealed class Known
+    {
+        public T? Instance;
+    }
 
     /// <summary>The live instance in the current scene, searched for when none is known; null when the scene has none.</summary>
-    public static T? Instance
-    {
-        get
-        {
-            if (!IsKnownAlive()) _ins = Engine.Scene.Scene.Current?.FindObjectOfType<T>();
-            return _ins;
-        }
-    }
+    public static T? Instance => Engine.Scene.Scene.Current is { } scene ? Find(scene) : null;
 
     /// <summary>Remembers the scene's instance when no live one is known.</summary>
     public static void CreateSingleton()
     {
-        if (!IsKnownAlive()) _ins = Engine.Scene.Scene.Current?.FindObjectOfType<T>();
+        if (Engine.Scene.Scene.Current is { } scene) Find(scene);
     }
 
-    private static bool IsKnownAlive() =>
-        _ins is not null && !_ins.IsDestroyed && _ins.Node.Scene is { } scene && scene == Engine.Scene.Scene.Current;
+    private static T? Find(Scene scene)
+    {
+        var known = scene.GetOrAddService<Known>();
+        if (!IsAlive(known.Instance, scene)) known.Instance = scene.FindObjectOfType<T>();
+        return known.Instance;
+    }
+
+    private static bool IsAlive(T? instance, Scene scene) => instance is { IsDestroyed: false } && instance.Node.Scene == scene;
 
     protected override void Awake()
     {
-        if (!IsKnownAlive()) _ins = (T)this;
+        var known = Scene.GetOrAddService<Known>();
+        if (!IsAlive(known.Instance, Scene)) known.Instance = (T)this;
     }
 
+    // Hooks run as their scene's code, so the current scene is the one this instance is leaving.
     protected override void OnDestroy()
     {
-        _ins = null;
+        Engine.Scene.Scene.Current?.GetService<Known>()?.Instance = null;
     }
 }

@@ -27,14 +27,17 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Seconds between a loss and the lose panel.</summary>
     public const float LoseContinueDelay = 2f;
 
-    // Per thread, like the single instances: each thread runs its own game, so test scenes never hear each other.
-    [ThreadStatic] private static Action? _skinChanged;
+    // The scene's listeners, so two games never hear each other's skin changes.
+    private sealed class SkinNotice
+    {
+        public Action? Listeners;
+    }
 
     /// <summary>Raised by the skin shop after the current skin changed.</summary>
     public static event Action? eventChanged
     {
-        add => _skinChanged += value;
-        remove => _skinChanged -= value;
+        add => SceneLocal.Of<SkinNotice>().Listeners += value;
+        remove => SceneLocal.Of<SkinNotice>().Listeners -= value;
     }
 
     /// <summary>Asset path of the level order table; an absent file keeps the natural order.</summary>
@@ -72,7 +75,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     public STATE State => state;
 
-    public static void RaiseSkinChanged() => _skinChanged?.Invoke();
+    public static void RaiseSkinChanged() => SceneLocal.Find<SkinNotice>()?.Listeners?.Invoke();
 
     protected override void Start()
     {

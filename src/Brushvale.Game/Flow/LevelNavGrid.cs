@@ -17,8 +17,11 @@ public sealed class LevelNavGrid : Behaviour
     /// <summary>The whole 10.8 × 19.2 playfield in 0.2-unit nodes, blocked by <see cref="GameLayers.NavigationObstacles"/>.</summary>
     public static readonly NavGridSettings Defaults = new() { ObstacleMask = GameLayers.NavigationObstacles };
 
-    // The level whose layout is in force, per thread like the single instances (one game per thread).
-    [ThreadStatic] private static LevelNavGrid? _inForce;
+    // The scene's level whose layout is in force on that scene's path finder.
+    private sealed class InForce
+    {
+        public LevelNavGrid? Level;
+    }
 
     public Vector2 center = Defaults.Center;
     public int width = Defaults.Width;
@@ -37,15 +40,16 @@ public sealed class LevelNavGrid : Behaviour
     protected override void OnEnable()
     {
         _finder = Scene.GetService<PathFinder>();
-        _inForce = this;
+        Scene.GetOrAddService<InForce>().Level = this;
         _finder?.Configure(Settings);
     }
 
     // The next level is usually enabled before this one's deferred destroy: only the layout in force is undone.
     protected override void OnDisable()
     {
-        if (_inForce != this) return;
-        _inForce = null;
+        var inForce = Scene.GetOrAddService<InForce>();
+        if (inForce.Level != this) return;
+        inForce.Level = null;
         _finder?.Configure(Defaults);
     }
 }

@@ -16,16 +16,20 @@ public sealed class SoundManager : Singleton<SoundManager>
     /// <summary>Seconds of scaled time a <see cref="FadeAudio"/> volume change takes.</summary>
     public const float FadeSeconds = 0.3f;
 
-    [ThreadStatic] private static Action<bool>? _updateSound;
+    // The scene's listeners, so one game's silence never reaches another's sounds.
+    private sealed class SoundNotice
+    {
+        public Action<bool>? Listeners;
+    }
 
     /// <summary>Tells looping level sounds whether they may play (false: fall silent).</summary>
     public static event Action<bool>? updateSoundEvent
     {
-        add => _updateSound += value;
-        remove => _updateSound -= value;
+        add => SceneLocal.Of<SoundNotice>().Listeners += value;
+        remove => SceneLocal.Of<SoundNotice>().Listeners -= value;
     }
 
-    public static void RaiseUpdateSound(bool soundOn) => _updateSound?.Invoke(soundOn);
+    public static void RaiseUpdateSound(bool soundOn) => SceneLocal.Find<SoundNotice>()?.Listeners?.Invoke(soundOn);
 
     public SoundChannel? bgmMusic;
     public SoundChannel? sfxGameplay;

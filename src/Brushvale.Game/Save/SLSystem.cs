@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
 using Brushvale.Game.Platform;
 
@@ -7,7 +8,8 @@ namespace Brushvale.Game.Save;
 /// <summary>
 /// The game's lasting state over the settings store: every key the game writes, in-memory mirrors of the
 /// values read often, and the operations over them. Every change is written through at once.
-/// The state is per thread (each thread runs at most one game); a host binds its store with <see cref="Bind"/>.
+/// The state belongs to the game's scene: a host binds its scene to a store with <see cref="Bind"/>, and the
+/// static operations reach the state of the scene whose code is running (<see cref="Scene.Current"/>).
 /// </summary>
 public static class SLSystem
 {
@@ -44,16 +46,16 @@ public static class SLSystem
         public int Coin;
     }
 
-    [ThreadStatic] private static State? _state;
-
-    private static State S => _state ?? throw new InvalidOperationException("Saved progress has no store: call SLSystem.Bind first.");
+    private static State S =>
+        Scene.Current?.GetService<State>() ?? throw new InvalidOperationException("This scene's saved progress has no store: call SLSystem.Bind first.");
 
     private static ISettingsStore Store => S.Store;
 
     /// <summary>Attaches the store; the mirrors take their values from before any load until <see cref="LoadData"/>.</summary>
-    public static void Bind(ISettingsStore store, ILocalClock clock, string appVersion) => _state = new State(store, clock, appVersion);
+    public static void Bind(Scene scene, ISettingsStore store, ILocalClock clock, string appVersion) =>
+        scene.SetService(new State(store, clock, appVersion));
 
-    public static bool IsBound => _state is not null;
+    public static bool IsBound => Scene.Current?.GetService<State>() is not null;
 
     // ---- mirrors ---------------------------------------------------------------------------
 

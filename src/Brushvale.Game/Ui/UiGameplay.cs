@@ -21,7 +21,11 @@ public sealed class UiGameplay : UiPanel
     /// <summary>Levels that show their hint line for free at load.</summary>
     public static readonly int[] FreeHintLevels = [1, 3, 8, 16, 57];
 
-    [ThreadStatic] private static UiGameplay? _instance;
+    // The scene's HUD (one per game scene), for the static accessor.
+    private sealed class Placed
+    {
+        public UiGameplay? Hud;
+    }
 
     public PencilEnergyUi? engeryUi;
     public TimerClockEndGame? clockEndGame;
@@ -37,7 +41,7 @@ public sealed class UiGameplay : UiPanel
 
     [RuntimeOnly] public bool isUsingHinted;
 
-    public static UiGameplay? Instance => _instance is { IsDestroyed: false } hud ? hud : null;
+    public static UiGameplay? Instance => SceneLocal.Find<Placed>()?.Hud is { IsDestroyed: false } hud ? hud : null;
 
     private UiButton? SkipButton => skipBtn?.Node.GetComponent<UiButton>();
 
@@ -46,7 +50,7 @@ public sealed class UiGameplay : UiPanel
     protected override void Awake()
     {
         base.Awake();
-        _instance = this;
+        Scene.GetOrAddService<Placed>().Hud = this;
         Bind(homeButton, HomeOnClicked);
         Bind(pauseButton, PauseOnClicked);
         Bind(replayButton, ReplayOnClicked);

@@ -58,7 +58,7 @@ public sealed class HeadlessHost : IDisposable
         App = new HeadlessAppServices(Log, options.ScreenWidth, options.ScreenHeight);
         Services = new GameServices(Store, Analytics, Video, Review, App, Clock, Log);
         SceneServices.Register(Scene, Services, Pointer, Sound);
-        SLSystem.Bind(Store, Clock, App.Version);
+        SLSystem.Bind(Scene, Store, Clock, App.Version);
     }
 
     public Scene Scene { get; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
+using Brushvale.Game.Core;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
@@ -39,17 +40,18 @@ internal sealed class GameFixture : IDisposable
 
     public Scene Scene => Host.Scene;
 
-    public GameManager Game => GameManager.Instance!;
+    // The single instances are this scene's: it is made current first, in case a test runs two games.
+    public GameManager Game => Of<GameManager>();
 
-    public UiController Ui => UiController.Instance!;
+    public UiController Ui => Of<UiController>();
 
-    public UiPanelController Stack => UiPanelController.Instance!;
+    public UiPanelController Stack => Of<UiPanelController>();
 
-    public SoundManager Sound => SoundManager.Instance!;
+    public SoundManager Sound => Of<SoundManager>();
 
-    public Drawer Drawer => Drawer.Instance!;
+    public Drawer Drawer => Of<Drawer>();
 
-    public PoolingSystem Pool => PoolingSystem.Instance!;
+    public PoolingSystem Pool => Of<PoolingSystem>();
 
     /// <summary>The finger, in world units: every press, move and release runs one frame through the real pointer path.</summary>
     public StrokeInput Finger { get; }
@@ -92,6 +94,12 @@ internal sealed class GameFixture : IDisposable
     }
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    private T Of<T>() where T : Singleton<T>
+    {
+        Scene.MakeCurrent();
+        return Singleton<T>.Instance!;
+    }
 
     public void Dispose()
     {

@@ -1,3 +1,4 @@
+using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
@@ -16,9 +17,13 @@ public sealed class SavedProgressTests
     {
         var store = new MemorySettingsStore();
         var clock = new Clock();
-        SLSystem.Bind(store, clock, version);
+        NextRun(store, clock, version);
         return (store, clock);
     }
+
+    /// <summary>A new game's scene over the same store, as when the game is started again.</summary>
+    private static void NextRun(MemorySettingsStore store, Clock clock, string version) =>
+        SLSystem.Bind(new Scene(), store, clock, version);
 
     [Fact]
     public void First_run_sets_up_a_fresh_device()
@@ -44,7 +49,7 @@ public sealed class SavedProgressTests
         SLSystem.pCoin = 120;
         Assert.Equal(0, store.GetInt("SOUND"));
 
-        SLSystem.Bind(store, clock, "1.0");
+        NextRun(store, clock, "1.0");
         SLSystem.LoadData();
 
         Assert.False(SLSystem.Sound);
@@ -93,7 +98,7 @@ public sealed class SavedProgressTests
         Assert.True(SLSystem.IsFirstPlayLevel(3));
         Assert.False(SLSystem.IsFirstPlayLevel(3));
 
-        SLSystem.Bind(store, clock, "1.1");
+        NextRun(store, clock, "1.1");
         Assert.True(SLSystem.IsShowUnlockAllLevel());
     }
 
