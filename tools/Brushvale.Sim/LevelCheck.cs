@@ -3,9 +3,9 @@ using Brushvale.Game.Frontend.Sounds;
 namespace Brushvale.Sim;
 
 /// <summary>
-/// Plays levels headless with their hint stroke and with the careless idle stroke over seeds 1..K and judges
-/// each: the hint must win nearly always, the idle stroke seldom. Every run has its own headless host and
-/// scene (the game keeps its single instances per thread), so the runs of all levels share the cores.
+/// Plays levels headless with their hint stroke and with every careless stroke (<see cref="CarelessStrokes"/>)
+/// over seeds 1..K and judges each: the hint must win nearly always, each careless stroke seldom. The plays of
+/// all levels share the cores.
 /// </summary>
 internal sealed class LevelCheck(string assetsRoot, GameSounds sounds)
 {
@@ -21,59 +21,74 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds)
     /// <summary>One verdict per level, in the order given.</summary>
     public IReadOnlyList<LevelVerdict> Run(IReadOnlyList<int> levels, int seeds)
     {
-        // Runs laid out level by level: hint seeds 1..K, then idle seeds 1..K.
-        var runs = new Outcome[levels.Count * seeds * 2];
-        Parallel.For(0, runs.Length, i =>
+        var careless = new Outcome<List<NamedStroke>>[levels.Count];
+        Parallel.For(0, levels.Count, l =>
         {
-            int level = levels[i / (2 * seeds)];
-            int rest = i % (2 * seeds);
-            var options = new PlayOptions { Level = level, Seed = rest % seeds + 1, Hint = rest < seeds, Idle = rest >= seeds };
             try
             {
-                runs[i] = new Outcome(LevelPlay.Run(options, assetsRoot, sounds), null);
+                careless[l] = new(LevelLayout.Plan(levels[l], assetsRoot, sounds, CarelessStrokes.For), null);
             }
             catch (PlayException e)
             {
-                runs[i] = new Outcome(null, e.Message);
+                careless[l] = new(null, e.Message);
             }
         });
+
+        // Laid out level by level: the hint's seeds, then each careless stroke's.
+        var plays = new List<PlayOptions>();
+        for (int l = 0; l < levels.Count; l++)
+        {
+            plays.AddRange(Trials.Seeded(new PlayOptions { Level = levels[l], Hint = true }, seeds));
+            foreach (var stroke in careless[l].Value ?? [])
+                plays.AddRange(Trials.Seeded(new PlayOptions { Level = levels[l], Stroke = stroke.Points }, seeds));
+        }
+        var outcomes = Trials.Run(plays, assetsRoot, sounds);
+
         var verdicts = new List<LevelVerdict>(levels.Count);
-        for (int l = 0; l < levels.Count; l++) verdicts.Add(Judge(levels[l], runs.AsSpan(l * 2 * seeds, 2 * seeds), seeds));
+        int at = 0;
+        for (int l = 0; l < levels.Count; l++)
+        {
+            var strokes = careless[l].Value ?? [];
+            int count = seeds * (1 + strokes.Count);
+            verdicts.Add(careless[l].Problem is { } problem
+                ? new LevelVerdict { Level = levels[l], Runs = seeds, Problem = problem }
+                : Judge(levels[l], strokes, outcomes.AsSpan(at, count), seeds));
+            at += count;
+        }
         return verdicts;
     }
 
-    private static LevelVerdict Judge(int level, ReadOnlySpan<Outcome> runs, int seeds)
+    private static LevelVerdict Judge(int level, List<NamedStroke> careless, ReadOnlySpan<Outcome> runs, int seeds)
     {
-        int hintWins = 0, idleWins = 0, stars = 0;
+        foreach (var run in runs)
+            if (run.Problem is { } problem) return new LevelVerdict { Level = level, Runs = seeds, Problem = problem };
+        int hintWins = 0, stars = 0;
         float ink = 0f;
-        PlayResult? any = null;
-        for (int i = 0; i < runs.Length; i++)
+        foreach (var run in runs[..seeds])
         {
-            if (runs[i].Problem is { } problem) return new LevelVerdict { Level = level, Runs = seeds, Problem = problem };
-            var result = runs[i].Result!;
-            any = result;
-            bool won = result.Result == "win";
-            if (i >= seeds)
-            {
-                idleWins += won ? 1 : 0;
-                continue;
-            }
-            hintWins += won ? 1 : 0;
-            stars += result.Stars;
-            ink += result.Ink;
+            hintWins += run.Won ? 1 : 0;
+            stars += run.Won ? run.Result!.Stars : 0;
+            ink += run.Result!.Ink;
+        }
+        var carelessWins = new List<(NamedStroke, int)>(careless.Count);
+        for (int s = 0; s < careless.Count; s++)
+        {
+            int wins = 0;
+            foreach (var run in runs.Slice(seeds * (1 + s), seeds)) wins += run.Won ? 1 : 0;
+            carelessWins.Add((careless[s], wins));
         }
         return new LevelVerdict
         {
             Level = level,
             Runs = seeds,
             HintWins = hintWins,
-            IdleWins = idleWins,
+            Careless = carelessWins,
             MeanHintStars = (double)stars / seeds,
             HintInk = ink / seeds,
-            ThreeStarLength = any?.ThreeStarLength ?? 0f,
-            InkBudget = any?.InkBudget ?? 0f,
+            ThreeStarLength = runs[0].Result!.ThreeStarLength,
+            InkBudget = runs[0].Result!.InkBudget,
         };
     }
 
-    private readonly record struct Outcome(PlayResult? Result, string? Problem);
+    private readonly record struct Outcome<T>(T? Value, string? Problem);
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Brushvale.Engine.Resources;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
-using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Headless;
 using Brushvale.Hosting.Storage;
 using Brushvale.Hosting.Strokes;
@@ -14,8 +12,8 @@ using Brushvale.Hosting.Strokes;
 namespace Brushvale.Sim;
 
 /// <summary>
-/// Plays one level in the headless host as a player would: boots the game scene, opens the level the way a
-/// level button does, draws the stroke through the pointer, lets go, and runs until the level is settled
+/// Plays one level in the headless host as a player would: opens it (<see cref="LevelSession"/>), draws the
+/// stroke through the pointer, lets go, and runs until the level is settled
 /// (the win settlement ran or the lose panel opened) or the time is up.
 /// </summary>
 internal static class LevelPlay
@@ -28,17 +26,8 @@ internal static class LevelPlay
             : Path.Combine(DataDirectory.Create(options.DataDirectory), SqliteSettingsStore.FileName);
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = options.Seed, DatabasePath = database });
         var before = Snapshot(host.Store);
-        var assets = new AssetLibrary(assetsRoot, GameBoot.CreateRegistry(sounds.Get));
-        var screen = new Vector2(host.App.ScreenWidth, host.App.ScreenHeight);
-        if (GameBoot.Start(host.Scene, assets, host.Pointer, screen) is null)
-            throw new PlayException("the game scene did not load: " + string.Join(" ", host.Log.Errors));
-        host.Step();
-
-        var game = GameManager.Instance!;
-        var ui = UiController.Instance!;
-        OpenLevel(game, ui, options.Level);
-        host.Step();
-        var level = game.current ?? throw new PlayException($"level {options.Level} has no level file under {assetsRoot}");
+        var session = LevelSession.Open(host, options.Level, assetsRoot, sounds);
+        var (game, ui, level) = (session.Game, session.Ui, session.Level);
 
         new StrokeInput(host).Draw(StrokeFor(options, level));
         int frames = (int)MathF.Ceiling(options.Seconds / host.FrameDelta);
@@ -53,7 +42,7 @@ internal static class LevelPlay
             Stars = result == "win" ? game.GetStarCurrent() : 0,
             Ink = Drawer.Instance?.GetLength() ?? 0f,
             ThreeStarLength = level.maxLength,
-            InkBudget = ui.gameplayUi?.engeryUi?.lengthPencil ?? 0f,
+            InkBudget = session.InkBudget,
             CoinReward = game.LastCoinReward,
             Coins = SLSystem.pCoin,
             LevelReached = SLSystem.pLevel,
@@ -62,17 +51,8 @@ internal static class LevelPlay
         };
     }
 
-    /// <summary>What a level button does: the HUD over a hidden home menu, then the level.</summary>
-    private static void OpenLevel(GameManager game, UiController ui, int level)
-    {
-        ui.menuUI?.Node.SetActive(false);
-        if (ui.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        game.LoadLevel(level, false, false);
-    }
-
     private static IReadOnlyList<Vector2> StrokeFor(PlayOptions options, LevelManager level) =>
         options.Hint ? HintStroke.Of(level) ?? throw new PlayException($"level {options.Level} has no hint curve to draw")
-        : options.Idle ? IdleStroke.For(level)
         : options.Stroke ?? [];
 
     private static string? Outcome(GameManager game, UiController ui) =>

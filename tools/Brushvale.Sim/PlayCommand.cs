@@ -3,15 +3,15 @@ using Brushvale.Game.Frontend.Sounds;
 namespace Brushvale.Sim;
 
 /// <summary>
-/// <c>play --level N [--seed S] [--stroke "x1,y1 x2,y2 …" | --hint | --idle] [--seconds T] [--data-dir DIR]</c>: plays
-/// level N headless with the given stroke (world units) the level's hint curve or a careless dash away from the characters and prints one JSON object
+/// <c>play --level N [--seed S] [--stroke "x1,y1 x2,y2 …" | --hint] [--seconds T] [--data-dir DIR]</c>: plays
+/// level N headless with the given stroke (world units) or the level's hint curve and prints one JSON object
 /// with the outcome, the analytics events and the stored keys that changed. Runs that share a data directory
 /// share saved progress. Exit codes: 0 played, 1 the level cannot be played, 2 a malformed command line.
 /// </summary>
 internal static class PlayCommand
 {
     public const string Usage =
-        "usage: Brushvale.Sim play --level N [--seed S] [--stroke \"x1,y1 x2,y2 ...\" | --hint | --idle] [--seconds T] [--data-dir DIR]";
+        "usage: Brushvale.Sim play --level N [--seed S] [--stroke \"x1,y1 x2,y2 ...\" | --hint] [--seconds T] [--data-dir DIR]";
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds)
     {

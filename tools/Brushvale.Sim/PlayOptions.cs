@@ -22,9 +22,6 @@ internal sealed record PlayOptions
     /// <summary>Draw the level's own hint curve.</summary>
     public bool Hint { get; init; }
 
-    /// <summary>Draw the careless <see cref="IdleStroke"/> away from the characters.</summary>
-    public bool Idle { get; init; }
-
     /// <summary>Longest the level may run after the release before it counts as undecided.</summary>
     public float Seconds { get; init; } = DefaultSeconds;
 
@@ -35,15 +32,14 @@ internal sealed record PlayOptions
     public static bool TryParse(IReadOnlyList<string> args, out PlayOptions options, out string error)
     {
         options = new PlayOptions();
-        var line = new CommandLine().Int("--level").Int("--seed").Text("--stroke").Flag("--hint").Flag("--idle").Float("--seconds")
+        var line = new CommandLine().Int("--level").Int("--seed").Text("--stroke").Flag("--hint").Float("--seconds")
             .Text(DataFolder.Option);
         if (!line.TryParse(args, out error)) return false;
         if (!line.Has("--level")) return Fail("--level: missing; give the level to play, 1.." + GameConfig.TOTAL_LEVEL, out error);
         int level = line.GetInt("--level", 0);
         if (level is < 1 or > GameConfig.TOTAL_LEVEL)
             return Fail($"--level: expected 1..{GameConfig.TOTAL_LEVEL}, got {level}", out error);
-        if ((line.Has("--stroke") ? 1 : 0) + (line.Has("--hint") ? 1 : 0) + (line.Has("--idle") ? 1 : 0) > 1)
-            return Fail("--stroke, --hint and --idle: give one of them, not more", out error);
+        if (line.Has("--stroke") && line.Has("--hint")) return Fail("--stroke and --hint: give one of them, not both", out error);
         float seconds = line.GetFloat("--seconds", DefaultSeconds);
         if (!(seconds > 0f)) return Fail($"--seconds: expected a positive number, got {seconds.ToString(CultureInfo.InvariantCulture)}", out error);
         List<Vector2>? stroke = null;
@@ -54,7 +50,6 @@ internal sealed record PlayOptions
             Seed = line.GetInt("--seed", 1),
             Stroke = stroke,
             Hint = line.Has("--hint"),
-            Idle = line.Has("--idle"),
             Seconds = seconds,
             DataDirectory = line.GetText(DataFolder.Option),
         };

@@ -21,7 +21,7 @@ public sealed class LevelCheckTests
 
         var failed = new List<string>();
         foreach (var verdict in check.Run(levels, Seeds))
-            if (!verdict.Passed) failed.Add($"level {verdict.Level}: hint {verdict.HintWins}/{Seeds}, idle {verdict.IdleWins}/{Seeds} {verdict.Problem}");
+            if (!verdict.Passed) failed.Add($"level {verdict.Level}: hint {verdict.HintWins}/{Seeds}, careless {verdict.WorstCareless?.Wins}/{Seeds} ({verdict.WorstCareless?.Stroke.Name}) {verdict.Problem}");
 
         Assert.True(failed.Count == 0, string.Join("\n", failed));
     }

@@ -30,7 +30,7 @@ public sealed class VerifyCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_level_that_needs_no_stroke_fails_on_its_idle_win_rate()
+    public void A_level_that_needs_no_stroke_fails_on_its_careless_strokes_and_names_the_worst()
     {
         _assets.WithLevel(90, children: HarmlessLevel + HintOverTheFriend).WithInkData(90, 3f);
 
@@ -39,7 +39,8 @@ public sealed class VerifyCommandTests : IDisposable
         Assert.Equal(1, code);
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(VerifyCommand.Header, lines[0]);
-        Assert.Matches(@"^\s+90\s+2/2 100%\s+2/2 100%\s+3\.00\s+3\.00\s+3\.00\s+[\d.]+\s+FAIL$", lines[1]);
+        Assert.Matches(@"^\s+90\s+2/2 100%\s+2/2 100%\s+3\.00\s+3\.00\s+3\.00\s+[\d.]+\s+FAIL\s+dash above friend 1 \(of \d+\)$", lines[1]);
+        Assert.Matches(@"^level 90: dash above friend 1 wins 2/2 100%: --stroke ""-0\.5,-2\.7 .* 0\.5,-2\.7""$", lines[2]);
         Assert.Equal("1 of 1 levels failed", lines[^1]);
     }
 

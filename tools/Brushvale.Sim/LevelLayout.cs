@@ -1,0 +1,88 @@
+using System.Numerics;
+using Brushvale.Engine.Physics;
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Core;
+using Brushvale.Game.Drawing;
+using Brushvale.Game.Frontend.Sounds;
+using Brushvale.Hosting.Headless;
+
+namespace Brushvale.Sim;
+
+/// <summary>
+/// What a stroke planner needs to know of a level, read from the level opened and waiting for its stroke:
+/// where the characters and hives are, how much ink there is, and whether a stroke can really be drawn there
+/// (the same tests the drawing makes: not starting on the HUD, never starting in or crossing an obstacle).
+/// </summary>
+internal sealed class LevelLayout
+{
+    /// <summary>Half the view, world units (10.8 × 19.2), less a margin so a stroke stays on screen.</summary>
+    public static readonly Vector2 HalfView = new(5.3f, 9.5f);
+
+    private readonly PhysicsWorld _physics;
+    private readonly MainCamera _camera;
+    private readonly UiEventSystem? _ui;
+    private readonly int _obstacles;
+
+    private LevelLayout(LevelSession session)
+    {
+        _physics = PhysicsWorld.For(session.Host.Scene);
+        _camera = session.Host.Scene.GetService<MainCamera>() ?? throw new PlayException("the game scene has no main camera");
+        _ui = session.Host.Scene.GetService<UiEventSystem>();
+        _obstacles = Drawer.Instance?.obstacleMask ?? GameLayers.DrawObstacles;
+        InkBudget = session.InkBudget;
+        foreach (var character in session.Level.mainCharacter)
+            if (character.characterType == CharacterType.Main) Protected.Add(character.Node.Position);
+        foreach (var hive in session.Level.enemiesHomes) Hives.Add(hive.Node.Position);
+    }
+
+    public int Level { get; private init; }
+
+    /// <summary>Where the characters a sting loses the level for stand (the sturdier and the must-kill ones may be stung).</summary>
+    public List<Vector2> Protected { get; } = [];
+
+    public List<Vector2> Hives { get; } = [];
+
+    /// <summary>The whole ink bar, world units; a longer stroke is cut where the ink runs out.</summary>
+    public float InkBudget { get; }
+
+    /// <summary>Opens <paramref name="level"/> once (seed 1), reads its layout and hands it to <paramref name="plan"/>.</summary>
+    public static T Plan<T>(int level, string assetsRoot, GameSounds sounds, Func<LevelLayout, T> plan)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1 });
+        var layout = new LevelLayout(LevelSession.Open(host, level, assetsRoot, sounds)) { Level = level };
+        return plan(layout);
+    }
+
+    /// <summary>
+    /// The stroke as it would be drawn here: cut to the ink budget and rounded to the hundredths it is written
+    /// in; null when it would not be drawn as given (off screen, starting on the HUD or in an obstacle, or
+    /// crossing one, where the drawing refuses the finger).
+    /// </summary>
+    public NamedStroke? Fit(string name, IReadOnlyList<Vector2> points)
+    {
+        var fitted = StrokeShapes.Clip(points, InkBudget * 0.98f);
+        for (int i = 0; i < fitted.Count; i++) fitted[i] = new Vector2(MathF.Round(fitted[i].X, 2), MathF.Round(fitted[i].Y, 2));
+        return fitted.Count > 1 && CanDraw(fitted) ? new NamedStroke(name, fitted) : null;
+    }
+
+    public bool CanDraw(IReadOnlyList<Vector2> points)
+    {
+        if (points.Count == 0 || _ui?.IsPointerOverUi(_camera.WorldToScreen(points[0])) == true) return false;
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (MathF.Abs(p.X) > HalfView.X || MathF.Abs(p.Y) > HalfView.Y) return false;
+            if (_physics.OverlapCircleAny(p, Drawer.ObstacleProbeRadius, _obstacles)) return false;
+            if (i > 0 && _physics.Raycast(points[i - 1], p - points[i - 1], Vector2.Distance(points[i - 1], p), _obstacles, out _)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The height of the first obstacle straight below (x, <paramref name="fromY"/>), or null when there is none on screen.</summary>
+    public float? SurfaceBelow(float x, float fromY) =>
+        _physics.Raycast(new Vector2(x, fromY), -Vector2.UnitY, fromY + HalfView.Y, _obstacles, out var hit) ? hit.Point.Y : null;
+}
+
+/// <summary>A stroke to try, named for the tables ("dash above friend 1").</summary>
+internal sealed record NamedStroke(string Name, IReadOnlyList<Vector2> Points);

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Brushvale.Game.Frontend.Sounds;
+
+namespace Brushvale.Sim;
+
+/// <summary>
+/// <c>solve --level N [--seeds K] [--json]</c>: tries every family of strokes on level N (<see cref="LevelSolver"/>)
+/// and prints each family's best stroke with its win rate over seeds 1..K and its ink, as a table or as one
+/// JSON object <c>{"level": N, "families": [{"family", "winRate", "ink", "stroke"}]}</c>. A designer reads it
+/// for the level's solutions and for its cheap tricks. Exit codes: 0 searched, 1 the level cannot be played,
+/// 2 a malformed command line.
+/// </summary>
+internal static class SolveCommand
+{
+    public const string Usage = "usage: Brushvale.Sim solve --level N [--seeds K] [--json]";
+
+    public const string Header = "family  best win rate  ink    tried  stroke";
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds)
+    {
+        if (!SolveOptions.TryParse(args, out var options, out string problem))
+        {
+            error.WriteLine($"solve: {problem}. {Usage}");
+            return 2;
+        }
+        IReadOnlyList<FamilyBest> families;
+        try
+        {
+            families = new LevelSolver(assetsRoot, sounds).Solve(options.Level, options.Seeds);
+        }
+        catch (PlayException e)
+        {
+            error.WriteLine($"solve: {e.Message}");
+            return 1;
+        }
+        output.WriteLine(options.Json ? Json(options.Level, families) : Table(options, families));
+        return 0;
+    }
+
+    public static int Run(IReadOnlyList<string> args) =>
+        Run(args, Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "assets"), new GameSounds());
+
+    private static string Table(SolveOptions options, IReadOnlyList<FamilyBest> families)
+    {
+        var text = new StringBuilder();
+        text.AppendLine(Header);
+        var solving = new List<string>();
+        foreach (var f in families)
+        {
+            int wins = (int)Math.Round(f.WinRate * options.Seeds);
+            string rate = f.Stroke is null ? "-" : string.Create(CultureInfo.InvariantCulture, $"{wins}/{options.Seeds} {100 * f.WinRate:0}%");
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{f.Family,-6}  {rate,-13}  {f.Ink,5:0.00}  {f.Tried,5}  {(f.Stroke is { } s ? s.Name + ": " + StrokeShapes.Format(s.Points) : "no stroke of this family can be drawn here")}"));
+            if (f.Solves) solving.Add(f.Family);
+        }
+        text.Append(CultureInfo.InvariantCulture,
+            $"level {options.Level}: {solving.Count} of {families.Count} families win at least {LevelVerdict.MinHintWinRate:0%} of {options.Seeds} seeds{(solving.Count > 0 ? ": " + string.Join(", ", solving) : "")}");
+        return text.ToString();
+    }
+
+    private static string Json(int level, IReadOnlyList<FamilyBest> families)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("level", level);
+            json.WriteStartArray("families");
+            foreach (var f in families)
+            {
+                json.WriteStartObject();
+                json.WriteString("family", f.Family);
+                json.WriteNumber("winRate", Math.Round(f.WinRate, 4));
+                json.WriteNumber("ink", MathF.Round(f.Ink, 2));
+                json.WriteString("stroke", f.Stroke is { } s ? StrokeShapes.Format(s.Points) : "");
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}
