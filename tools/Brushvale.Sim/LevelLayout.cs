@@ -29,7 +29,7 @@ internal sealed class LevelLayout
         _physics = PhysicsWorld.For(session.Host.Scene);
         _camera = session.Host.Scene.GetService<MainCamera>() ?? throw new PlayException("the game scene has no main camera");
         _ui = session.Host.Scene.GetService<UiEventSystem>();
-        _obstacles = Drawer.Instance?.obstacleMask ?? GameLayers.DrawObstacles;
+        _obstacles = session.Host.Scene.FindObjectOfType<Drawer>()?.obstacleMask ?? GameLayers.DrawObstacles;
         InkBudget = session.InkBudget;
         foreach (var character in session.Level.mainCharacter)
             if (character.characterType == CharacterType.Main) Protected.Add(character.Node.Position);
