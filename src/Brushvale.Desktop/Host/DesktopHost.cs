@@ -59,6 +59,7 @@ internal static class DesktopHost
     private static int RunWindow(HostOptions options, DesktopSession session, GameSounds sounds, SpritePainter painter, TextWriter error)
     {
         session.App.TargetFrameRate = TargetFrameRate;
+        if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
         session.App.VSyncCount = 0;
         using var sprites = new SpriteCache(painter, session.Log);
         using var font = FontFace.Load(session.Log);

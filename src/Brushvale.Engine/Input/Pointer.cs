@@ -22,8 +22,14 @@ public sealed class Pointer
     /// <summary>Position in window pixels, y down, as the platform reports it.</summary>
     public Vector2 ScreenPosition { get; private set; }
 
-    public void Feed(bool held, Vector2 screenPosition)
+    /// <summary>
+    /// The pointer for the coming frame. <paramref name="pressedSinceLastFeed"/> says the button went down at
+    /// some moment since the previous feed: a quick click can go down and up again between two frames, and it
+    /// then still reads as one frame down and the next frame up, so a button under it is clicked.
+    /// </summary>
+    public void Feed(bool held, Vector2 screenPosition, bool pressedSinceLastFeed = false)
     {
+        held |= pressedSinceLastFeed && !_wasHeld;
         Down = held && !_wasHeld;
         Up = !held && _wasHeld;
         Held = held;

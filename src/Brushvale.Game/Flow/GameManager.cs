@@ -27,6 +27,9 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Seconds between a loss and the lose panel.</summary>
     public const float LoseContinueDelay = 2f;
 
+    /// <summary>The message shown when the level asked for has no file yet.</summary>
+    public const string MissingLevelText = "This level isn't ready yet!";
+
     // The scene's listeners, so two games never hear each other's skin changes.
     private sealed class SkinNotice
     {
@@ -195,7 +198,9 @@ public sealed class GameManager : Singleton<GameManager>
 
     private void ShowMissingLevel()
     {
-        MessagePool.Instance?.RequestMessage("Chua lam xong level!", () =>
+        // The level left behind was destroyed; a clock still counting for it must not end it as a win.
+        UiController.Instance?.StopTimerEndGame();
+        MessagePool.Instance?.RequestMessage(MissingLevelText, () =>
         {
             UiPanelController.Instance?.ClearPanel();
             Sound(s => s.PlaySfx(s.sfxOther, s.button_Open_Sound, 1));
@@ -260,19 +265,21 @@ public sealed class GameManager : Singleton<GameManager>
 
     private void ClockEnd(Action? winAction)
     {
+        // Nothing is being played: there is no level to win or lose.
+        if (current is null) return;
         Drawer.Instance?.PauseLine();
         isFinishGame = true;
         Sound(s => s.ActiveBugSound(false));
         Sound(s => s.StopSfx(s.sfxGameplay));
         SoundManager.RaiseUpdateSound(false);
-        if (current?.IsKillAllEnemies() ?? true)
+        if (current.IsKillAllEnemies())
         {
             _wonAtClockEnd = true;
             Sound(s => s.PlaySfx(s.sfxWinLose, s.tickWin, 1));
             WaitForAction(0.5f, () => Sound(s => s.HoorayWinSoundEffect(1)));
             winAction?.Invoke();
             state = STATE.ENDGAME;
-            current?.SetWinGame();
+            current.SetWinGame();
             EndGame();
             WaitForAction(WinSettleDelay, SettleWin);
         }

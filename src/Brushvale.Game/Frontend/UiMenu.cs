@@ -14,6 +14,9 @@ public sealed class UiMenu : UiPanel
 
     public UiButton? playButton;
 
+    /// <summary>The word under the play button: a sibling, not a child, so it stays upright while the button spins.</summary>
+    public RectTransform? playLabel;
+
     protected override void Awake()
     {
         base.Awake();
@@ -27,6 +30,9 @@ public sealed class UiMenu : UiPanel
         playButton.Rect.KillTweens();
         playButton.Rect.Scale = System.Numerics.Vector2.One;
         playButton.Rect.Rotation = 0f;
+        if (playLabel is null) return;
+        playLabel.KillTweens();
+        playLabel.Scale = System.Numerics.Vector2.One;
     }
 
     public void PlayGameOnClicked()
@@ -47,6 +53,8 @@ public sealed class UiMenu : UiPanel
             .Join(spin)
             .Join(rect.TweenScale(0f, SpinOutSeconds).WithEase(Ease.InBack))
             .OnComplete(OpenLevelReached);
+        // The label shrinks away with the button, in place.
+        playLabel?.TweenScale(0f, SpinOutSeconds).WithEase(Ease.InBack);
     }
 
     private void OpenLevelReached()

@@ -78,6 +78,9 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Starts the survival clock; <paramref name="callback"/> gets the clock's win action when it ends.</summary>
     public void RequestTimerEndGame(Action<Action?> callback) => gameplayUi?.RequestClockTimer(SurvivalSeconds, callback);
 
+    /// <summary>Stops the survival clock without an ending; its callback never runs.</summary>
+    public void StopTimerEndGame() => gameplayUi?.clockEndGame?.StopTimer();
+
     public void LoseShow() => gameplayUi?.clockEndGame?.LoseShow();
 
     /// <summary>Shows the win panel after a skipped level.</summary>

@@ -115,7 +115,7 @@ public sealed class HeadlessHost : IDisposable
 
     private void FeedPointer()
     {
-        Pointer.Feed(_held || _pressUnseen, _position);
+        Pointer.Feed(_held, _position, _pressUnseen);
         _pressUnseen = false;
     }
 }

@@ -33,7 +33,7 @@ public sealed class LevelStartTests : IDisposable
 
         // The canvas takes touches: pressing home on screen leads back to the menu.
         _game.RunSeconds(0.5f);
-        Tap(hud.homeButton!.Rect);
+        _game.Tap(hud.homeButton!.Rect);
         Assert.True(_game.Ui.menuUI!.Node.ActiveSelf);
         Assert.False(hud.Node.ActiveSelf);
     }
@@ -48,7 +48,7 @@ public sealed class LevelStartTests : IDisposable
 
         var message = Assert.IsType<UiMessage>(_game.Stack.GetLastPopup());
         Assert.True(message.Node.ActiveInHierarchy);
-        Assert.Equal("Chua lam xong level!", message.mainText!.Text);
+        Assert.Equal("This level isn't ready yet!", message.mainText!.Text);
         Assert.True(_game.Ui.gameplayUi!.Node.ActiveSelf);
     }
 
@@ -80,16 +80,5 @@ public sealed class LevelStartTests : IDisposable
             if (image.Sprite is { } sprite) into.Add(sprite.Recipe);
         foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (renderer.Sprite is { } sprite) into.Add(sprite.Recipe);
-    }
-
-    /// <summary>A press and release on the middle of <paramref name="rect"/>, through the UI's own mapping.</summary>
-    private void Tap(RectTransform rect)
-    {
-        var events = _game.Scene.Require<UiEventSystem>();
-        var screen = events.Mapping.ToScreen(rect.CanvasBounds.Center);
-        _game.Host.PointerDown(screen);
-        _game.Host.Step();
-        _game.Host.PointerUp();
-        _game.Host.Step();
     }
 }

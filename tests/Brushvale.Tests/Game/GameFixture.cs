@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Ui;
 using Brushvale.Game.Core;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
@@ -94,6 +95,16 @@ internal sealed class GameFixture : IDisposable
     }
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    /// <summary>A press and release on the middle of <paramref name="rect"/>, through the UI's own mapping, a frame each.</summary>
+    public void Tap(RectTransform rect)
+    {
+        var screen = Scene.Require<UiEventSystem>().Mapping.ToScreen(rect.CanvasBounds.Center);
+        Host.PointerDown(screen);
+        Host.Step();
+        Host.PointerUp();
+        Host.Step();
+    }
 
     private T Of<T>() where T : Singleton<T>
     {

@@ -31,6 +31,23 @@ public sealed class UiButtonTests
     }
 
     [Fact]
+    public void A_click_that_went_down_and_up_between_two_frames_still_clicks_once()
+    {
+        var ui = new UiFixture();
+        int clicked = 0;
+        var button = ui.Button("Pause", Vector2.Zero, new(300f, 150f), onClick: () => clicked++);
+
+        // The host saw the button up at both samples, but a press in between.
+        ui.Pointer.Feed(false, Inside, pressedSinceLastFeed: true);
+        ui.Scene.Step(UiFixture.Frame);
+        Assert.Equal(0, clicked);
+        ui.Idle(0.1f);
+
+        Assert.Equal(1, clicked);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void A_pressed_button_shrinks_and_tints_until_released()
     {
         var ui = new UiFixture();

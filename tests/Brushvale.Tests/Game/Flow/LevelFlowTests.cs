@@ -169,7 +169,7 @@ public sealed class LevelFlowTests : IDisposable
         _game.Play(77);
 
         var message = Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
-        Assert.Equal("Chua lam xong level!", message.mainText!.Text);
+        Assert.Equal("This level isn't ready yet!", message.mainText!.Text);
         Assert.Null(_game.Game.current);
 
         _game.Host.Step(20);
@@ -179,5 +179,23 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal([_game.Ui.menuUI!], _game.Stack.Panels);
         Assert.True(_game.Ui.menuUI!.Node.ActiveSelf);
         Assert.False(_game.Ui.gameplayUi!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_level_that_fails_to_load_during_play_stops_the_clock_and_wins_nothing()
+    {
+        _game.Play(1);
+        _game.Game.StartGame();
+        _game.RunSeconds(2f);
+
+        _game.Game.LoadLevel(77, false, false);
+        _game.RunSeconds(6f);
+
+        Assert.False(_game.Game.isFinishGame);
+        Assert.Equal(STATE.INGAME, _game.Game.state);
+        Assert.Equal(0, SLSystem.GetStarInLevel(77));
+        Assert.Equal(0, SLSystem.GetStarInLevel(1));
+        Assert.False(_game.Ui.winUi!.Node.ActiveSelf);
+        Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
     }
 }
