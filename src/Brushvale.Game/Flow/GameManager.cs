@@ -83,7 +83,7 @@ public sealed class GameManager : Singleton<GameManager>
     protected override void Start()
     {
         handTutorial = Scene.FindObjectOfType<HandTutorial>();
-        SLSystem.LoadData();
+        foreach (var repair in SLSystem.LoadData()) Scene.Log.Error(repair);
         if (!SLSystem.Music) Sound(s => s.StopSfx(s.bgmMusic));
         state = STATE.INGAME;
         var app = Scene.GetService<IAppServices>();
@@ -302,12 +302,17 @@ public sealed class GameManager : Singleton<GameManager>
 
     private void SettleWin()
     {
-        if (!levelEditor && pLevelCurrent == SLSystem.pLevel) SLSystem.pLevel = SLSystem.pLevel + 1;
+        int star = GetStarCurrent();
+        int reward = 0;
+        // The level reached and the stars are one change: a win is saved whole or not at all.
+        SLSystem.WriteTogether(() =>
+        {
+            if (!levelEditor && pLevelCurrent == SLSystem.pLevel) SLSystem.pLevel = SLSystem.pLevel + 1;
+            reward = StoreStarsAndReward(star);
+        });
         current?.EndGame();
         isFinishWin = true;
         SkinController.Instance?.CheckSkinLevelUnlock(SLSystem.pLevel);
-        int star = GetStarCurrent();
-        int reward = StoreStarsAndReward(star);
         LastCoinReward = reward;
         UiController.Instance?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, false, false,
             () => UiController.Instance?.winUi?.Node.SetActive(true), false);
@@ -387,9 +392,12 @@ public sealed class GameManager : Singleton<GameManager>
     public void SaveCoinAndStar()
     {
         if (!isFinishGame || isFinishWin || !_wonAtClockEnd) return;
-        int reward = StoreStarsAndReward(GetStarCurrent());
-        LastCoinReward = reward;
-        SLSystem.pCoin += reward;
+        int star = GetStarCurrent();
+        SLSystem.WriteTogether(() =>
+        {
+            LastCoinReward = StoreStarsAndReward(star);
+            SLSystem.pCoin += LastCoinReward;
+        });
         isFinishWin = true;
     }
 

@@ -106,29 +106,81 @@ public static class SLSystem
 
     // ---- load ------------------------------------------------------------------------------
 
-    /// <summary>First-run set-up when the device has never run the game, then reads every mirror back.</summary>
-    public static void LoadData()
+    /// <summary>
+    /// First-run set-up when the device has never run the game, then reads every mirror back. The first
+    /// run's writes land together, the marker with them, so a run killed half-way leaves a device that
+    /// has never run; a store that still lacks part of them (or holds one of another kind) is repaired.
+    /// </summary>
+    /// <returns>One line for each value that had to be repaired, for the log; empty on a sound store.</returns>
+    public static IReadOnlyList<string> LoadData()
     {
-        if (!Store.HasKey(GAME))
+        var repairs = new List<string>();
+        WriteTogether(() =>
         {
-            Store.SetInt(GAME, 1);
-            Vibrate = true;
-            Sound = true;
-            Music = true;
-            pLevel = 1;
-            pCoin = GameConfig.COIN_STARTGAME;
-            pLevelCurrent = 1;
-            SetUnlockSkin(DefaultSkin);
-            SetSkin(DefaultSkin);
-            Store.SetString(FIRSTDAY, NowText());
-        }
+            if (!Store.HasKey(GAME)) FirstRun();
+            else RepairFirstRun(repairs);
+        });
         pLevelCurrent = Store.GetInt(LEVELCURRENT);
         Music = Store.GetInt(MUSIC) == 1;
         Sound = Store.GetInt(SOUND) == 1;
         Vibrate = Store.GetInt(VIBRATION) == 1;
         pLevel = Store.GetInt(LEVEL);
         pCoin = Store.GetInt(COIN);
+        return repairs;
     }
+
+    /// <summary>Runs <paramref name="writes"/> so that the store saves all of them or none (a win's level and stars).</summary>
+    public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
+
+    private static void FirstRun()
+    {
+        Vibrate = true;
+        Sound = true;
+        Music = true;
+        pLevel = 1;
+        pCoin = GameConfig.COIN_STARTGAME;
+        pLevelCurrent = 1;
+        SetUnlockSkin(DefaultSkin);
+        SetSkin(DefaultSkin);
+        Store.SetString(FIRSTDAY, NowText());
+        Store.SetInt(GAME, 1);
+    }
+
+    /// <summary>
+    /// A store written by a first run that stopped part-way (or edited by hand) gets the first run's value
+    /// for each value it lacks; the level reached, if lost, is taken back from the levels with stars.
+    /// </summary>
+    private static void RepairFirstRun(List<string> repairs)
+    {
+        void Repair(string key, bool broken, Action write)
+        {
+            if (!broken) return;
+            write();
+            repairs.Add($"Saved progress: \"{key}\" was missing or of the wrong kind; set to {Shown(key)}.");
+        }
+        Repair(VIBRATION, !HasInt(VIBRATION), () => Vibrate = true);
+        Repair(SOUND, !HasInt(SOUND), () => Sound = true);
+        Repair(MUSIC, !HasInt(MUSIC), () => Music = true);
+        Repair(LEVEL, !HasInt(LEVEL) || Store.GetInt(LEVEL) < 1, () => pLevel = LevelReachedFromStars());
+        Repair(COIN, !HasInt(COIN), () => pCoin = GameConfig.COIN_STARTGAME);
+        Repair(LEVELCURRENT, !HasInt(LEVELCURRENT) || Store.GetInt(LEVELCURRENT) < 1, () => pLevelCurrent = 1);
+        Repair(SKIN_UNLOCK + DefaultSkin, !Store.HasKey(SKIN_UNLOCK + DefaultSkin), () => SetUnlockSkin(DefaultSkin));
+        Repair(CURRENT_SKIN, Store.GetString(CURRENT_SKIN) == "", () => SetSkin(DefaultSkin));
+        Repair(FIRSTDAY, Store.GetString(FIRSTDAY) == "", () => Store.SetString(FIRSTDAY, NowText()));
+    }
+
+    private static string Shown(string key) => Store.GetString(key) is { Length: > 0 } text ? $"\"{text}\"" : Num(Store.GetInt(key));
+
+    /// <summary>One past the highest level with stars: the level reached that those stars prove.</summary>
+    private static int LevelReachedFromStars()
+    {
+        for (int level = GameConfig.TOTAL_LEVEL; level >= 1; level--)
+            if (IsPassLevel(level)) return level + 1;
+        return 1;
+    }
+
+    // An int stored under the key: the two defaults differ whenever the key is absent or of another kind.
+    private static bool HasInt(string key) => Store.GetInt(key, 0) == Store.GetInt(key, 1);
 
     // ---- stars, hints, skins ---------------------------------------------------------------
 

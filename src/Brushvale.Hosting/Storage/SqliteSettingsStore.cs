@@ -6,51 +6,53 @@ using Microsoft.Data.Sqlite;
 namespace Brushvale.Hosting.Storage;
 
 /// <summary>
-/// The settings store on disk: one SQLite table <c>settings (key, kind, value)</c>. Each Set or Delete is
-/// its own autocommitted statement under a rollback journal with synchronous=FULL, so it is on disk before
-/// the call returns. Reads come from an in-memory mirror loaded at open.
+/// The settings store on disk: one SQLite table <c>settings (key, kind, value)</c> under a rollback
+/// journal with synchronous=FULL. Reads come from an in-memory mirror loaded at open; writes go to the
+/// mirror at once and to the file through a <see cref="SettingsWriter"/> of its own, one transaction per
+/// batch, so a crash or a kill leaves every committed change and never half of a
+/// <see cref="WriteTogether"/>.
 /// <para>
 /// Kinds follow <see cref="MemorySettingsStore"/>: kind "int" holds an INTEGER, "float" a REAL, "text" a
 /// TEXT; reading a key as another kind gives the default. SQLite has no NaN, so a float NaN is stored as
 /// NULL and read back as NaN.
 /// </para>
 /// <para>
-/// A file that is not a database, fails SQLite's quick check or holds another schema is moved aside as
-/// "settings.db.corrupt-yyyyMMddTHHmmssZ" (never deleted), an error is logged and a fresh store starts.
-/// If no file can be used at all, the store keeps values in memory for this session and logs why.
+/// What a bad file gets: a row that does not fit its kind is skipped and named, the rest kept; a file that
+/// is not a database, fails SQLite's quick check or holds another schema is moved aside as
+/// "settings.db.corrupt-yyyyMMddTHHmmssZ" (never deleted) and a fresh store starts; an empty file is said
+/// to be empty. A file another program holds locked is never taken for a corrupt one: its last saved
+/// state is read from a copy and changes wait until it is free (<see cref="SaveHealth.Waiting"/>). A file
+/// that cannot be written (read-only, a folder in its place) keeps this session's changes in memory and
+/// says so once (<see cref="SaveHealth.NotSaving"/>). Every such event is one error line in the log.
 /// </para>
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     public const string FileName = "settings.db";
 
-    private const string IntKind = "int";
-    private const string FloatKind = "float";
-    private const string TextKind = "text";
-    private const string InMemory = ":memory:";
+    /// <summary>Longest a locked file is waited on, off the frame, before the store says it is waiting.</summary>
+    private const int LockWaitSeconds = 1;
 
-    private const string CreateTable =
-        "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, " +
-        "kind TEXT NOT NULL CHECK (kind IN ('int', 'float', 'text')), value)";
-
-    // Column name and primary-key flag of every column, as PRAGMA table_info lists them.
-    private const string ExpectedColumns = "key:1,kind:0,value:0";
-
-    private static readonly string[] SideFiles = ["-journal", "-wal", "-shm"];
+    /// <summary>Longest closing waits for queued changes to reach the disk.</summary>
+    private static readonly TimeSpan CloseWait = TimeSpan.FromSeconds(3);
 
     private readonly ILog _log;
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly SqliteConnection? _connection;
+    private readonly SettingsWriter? _writer;
+    private readonly List<SettingChange> _together = [];
     private MemorySettingsStore _mirror = new();
+    private int _togetherDepth;
+    private SaveHealth _shownHealth = SaveHealth.Saving;
 
     public SqliteSettingsStore(string path, ILog log)
     {
         Path = path;
         _log = log;
-        _connection = OpenOrRecover(path);
-        _upsert = Prepare("INSERT OR REPLACE INTO settings (key, kind, value) VALUES ($key, $kind, $value)", "$key", "$kind", "$value");
-        _delete = Prepare("DELETE FROM settings WHERE key = $key", "$key");
+        var health = SaveHealth.Saving;
+        bool readFromCopy = false;
+        _connection = OpenOrRecover(path, ref health, ref readFromCopy);
+        if (_connection is not null) _writer = new SettingsWriter(_connection, health, needsTable: readFromCopy);
+        else ReportHealth(SaveHealth.NotSaving, null);
     }
 
     /// <summary>Opens <see cref="FileName"/> in the game's data directory.</summary>
@@ -61,6 +63,18 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     /// <summary>Every key with its value, boxed as int, float or string (the in-memory mirror).</summary>
     public IReadOnlyDictionary<string, object> Values => _mirror.Values;
+
+    public SaveHealth Health
+    {
+        get
+        {
+            if (_writer?.TakeHealthChange() is var (health, problem)) ReportHealth(health, problem);
+            return _shownHealth;
+        }
+    }
+
+    /// <summary>Changes not yet on disk.</summary>
+    public int Unsaved => _writer?.Unsaved ?? 0;
 
     public int GetInt(string key, int defaultValue = 0) => _mirror.GetInt(key, defaultValue);
 
@@ -73,65 +87,110 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public void SetInt(string key, int value)
     {
         _mirror.SetInt(key, value);
-        Write(key, IntKind, value);
+        Queue(new SettingChange(key, SettingChange.IntKind, value));
     }
 
     public void SetFloat(string key, float value)
     {
         _mirror.SetFloat(key, value);
-        Write(key, FloatKind, float.IsNaN(value) ? DBNull.Value : (double)value);
+        Queue(new SettingChange(key, SettingChange.FloatKind, float.IsNaN(value) ? null : (double)value));
     }
 
     public void SetString(string key, string value)
     {
         _mirror.SetString(key, value);
-        Write(key, TextKind, value);
+        Queue(new SettingChange(key, SettingChange.TextKind, value));
     }
 
     public void DeleteKey(string key)
     {
         _mirror.DeleteKey(key);
-        _delete.Parameters[0].Value = key;
-        Run(_delete, key);
+        Queue(SettingChange.Delete(key));
     }
+
+    public void WriteTogether(Action writes)
+    {
+        _togetherDepth++;
+        bool done = false;
+        try
+        {
+            writes();
+            done = true;
+        }
+        finally
+        {
+            if (--_togetherDepth == 0)
+            {
+                // A group that broke off half-way never reaches the disk: all of it or none.
+                if (done) _writer?.Enqueue(_together);
+                _together.Clear();
+            }
+        }
+    }
+
+    /// <summary>Waits until every change made so far is on disk; false when <paramref name="timeout"/> ran out.</summary>
+    public bool Flush(TimeSpan timeout) => _writer?.Flush(timeout) ?? false;
 
     public void Dispose()
     {
-        _upsert.Dispose();
-        _delete.Dispose();
-        _connection.Dispose();
+        if (_writer is not null)
+        {
+            _writer.Stop(CloseWait);
+            int lost = _writer.Unsaved;
+            _ = Health;
+            if (lost > 0) _log.Error($"Settings file '{Path}': {lost} change(s) could not be saved before the game closed.");
+            _writer.Dispose();
+        }
+        _connection?.Dispose();
     }
 
-    private void Write(string key, string kind, object value)
+    private void Queue(SettingChange change)
     {
-        _upsert.Parameters[0].Value = key;
-        _upsert.Parameters[1].Value = kind;
-        _upsert.Parameters[2].Value = value;
-        Run(_upsert, key);
+        if (_togetherDepth > 0)
+        {
+            _together.Add(change);
+            return;
+        }
+        _writer?.Enqueue([change]);
+        _ = Health;
     }
 
-    // A failed write (disk full, file gone) keeps the mirror's value for this session and says so.
-    private void Run(SqliteCommand command, string key)
+    private void ReportHealth(SaveHealth health, string? problem)
     {
-        try { command.ExecuteNonQuery(); }
-        catch (SqliteException e) { _log.Error($"Settings store could not save '{key}': {e.Message}"); }
-    }
-
-    private SqliteCommand Prepare(string sql, params string[] parameters)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameters) command.Parameters.Add(new SqliteParameter(name, null));
-        command.Prepare();
-        return command;
+        if (health == _shownHealth) return;
+        var was = _shownHealth;
+        _shownHealth = health;
+        string why = problem is null ? "" : $" ({problem})";
+        switch (health)
+        {
+            case SaveHealth.Waiting:
+                _log.Error($"Settings file '{Path}' is locked by another program{why}; changes are kept and saved when it is free.");
+                break;
+            case SaveHealth.NotSaving:
+                _log.Error($"Settings file '{Path}' cannot be written{why}; changes last only until the game closes.");
+                break;
+            default:
+                if (was != SaveHealth.Saving) _log.Debug($"Settings file '{Path}' is saving again.");
+                break;
+        }
     }
 
     // ---- opening ---------------------------------------------------------------------------
 
-    private SqliteConnection OpenOrRecover(string path)
+    private SqliteConnection? OpenOrRecover(string path, ref SaveHealth health, ref bool readFromCopy)
     {
+        if (Directory.Exists(path))
+        {
+            _log.Error($"Settings file '{path}' is a folder; settings last only until the game closes.");
+            _shownHealth = SaveHealth.NotSaving;
+            return null;
+        }
+        if (File.Exists(path) && new FileInfo(path).Length == 0)
+            _log.Error($"Settings file '{path}' is empty (0 bytes); there was nothing in it to keep, so the store starts afresh.");
+
         Exception failure;
-        try { return Open(path); }
+        try { return OpenWritable(path, ref health); }
+        catch (SqliteException e) when (SettingsFile.IsLockedOut(e)) { return OpenLocked(path, e, ref health, ref readFromCopy); }
         catch (Exception e) when (IsUnreadable(e)) { failure = e; }
 
         if (File.Exists(path))
@@ -140,74 +199,45 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 string moved = MoveAside(path);
                 _log.Error($"Settings file '{path}' is unreadable ({failure.Message}); moved it to '{moved}' and started afresh.");
-                return Open(path);
+                return OpenWritable(path, ref health);
             }
             catch (Exception e) when (IsUnreadable(e) || e is IOException or UnauthorizedAccessException) { failure = e; }
         }
         _log.Error($"Settings file '{path}' cannot be used ({failure.Message}); settings last only until the game closes.");
-        return Open(InMemory);
+        _shownHealth = SaveHealth.NotSaving;
+        return null;
+    }
+
+    private SqliteConnection OpenWritable(string path, ref SaveHealth health)
+    {
+        var connection = SettingsFile.Open(path, LockWaitSeconds, _log, out _mirror);
+        if (SettingsFile.ProbeWrite(connection) is { } refused)
+        {
+            health = SettingsFile.IsLockedOut(refused) ? SaveHealth.Waiting : SaveHealth.NotSaving;
+            ReportHealth(health, refused.Message);
+        }
+        return connection;
+    }
+
+    /// <summary>Another program holds the file: read its last saved state from a copy and write when it is free.</summary>
+    private SqliteConnection? OpenLocked(string path, SqliteException locked, ref SaveHealth health, ref bool readFromCopy)
+    {
+        if (SettingsFile.ReadCopy(path, _log) is not { } copy)
+        {
+            // Writing over a file that could not be read would replace the player's progress with a blank one.
+            _log.Error($"Settings file '{path}' is locked by another program and could not be read ({locked.Message}); " +
+                "this session starts blank and saves nothing, so the saved progress stays as it is.");
+            _shownHealth = SaveHealth.NotSaving;
+            return null;
+        }
+        _mirror = copy;
+        readFromCopy = true;
+        health = SaveHealth.Waiting;
+        ReportHealth(health, locked.Message);
+        return SettingsFile.Connect(path, LockWaitSeconds);
     }
 
     private static bool IsUnreadable(Exception e) => e is SqliteException or InvalidDataException;
-
-    private SqliteConnection Open(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose, and a corrupt one could not be moved.
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = DELETE; PRAGMA synchronous = FULL;");
-            if (Scalar(connection, "PRAGMA quick_check") is not "ok")
-                throw new InvalidDataException("it fails SQLite's quick check");
-            EnsureSchema(connection);
-            _mirror = Load(connection);
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static void EnsureSchema(SqliteConnection connection)
-    {
-        string columns = Scalar(connection,
-            "SELECT group_concat(name || ':' || (pk > 0), ',') FROM (SELECT name, pk FROM pragma_table_info('settings') ORDER BY cid)") as string ?? "";
-        if (columns == ExpectedColumns) return;
-        if (columns.Length > 0)
-            throw new InvalidDataException($"its settings table has the columns ({columns})");
-        if (Scalar(connection, "SELECT count(*) FROM sqlite_schema") is not 0L)
-            throw new InvalidDataException("it is another program's database");
-        Execute(connection, CreateTable);
-    }
-
-    private static MemorySettingsStore Load(SqliteConnection connection)
-    {
-        var mirror = new MemorySettingsStore();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM settings";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            string key = reader.GetString(0);
-            switch (reader.GetString(1), reader.GetValue(2))
-            {
-                case (IntKind, long l) when l is >= int.MinValue and <= int.MaxValue: mirror.SetInt(key, (int)l); break;
-                case (FloatKind, double d): mirror.SetFloat(key, (float)d); break;
-                case (FloatKind, DBNull): mirror.SetFloat(key, float.NaN); break;
-                case (TextKind, string s): mirror.SetString(key, s); break;
-                default: throw new InvalidDataException($"key '{key}' holds a value that does not fit its kind");
-            }
-        }
-        return mirror;
-    }
 
     private static string MoveAside(string path)
     {
@@ -216,22 +246,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         for (int n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
         File.Move(path, target);
         // A journal left beside the bad file belongs to it; a fresh database must not replay it.
-        foreach (var side in SideFiles)
+        foreach (var side in (ReadOnlySpan<string>)["-journal", "-wal", "-shm"])
             if (File.Exists(path + side)) File.Move(path + side, target + side);
         return target;
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
     }
 }

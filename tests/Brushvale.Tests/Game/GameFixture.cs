@@ -27,10 +27,11 @@ internal sealed class GameFixture : IDisposable
     /// <summary>One library for every test and headless play: clips are made once and are safe to share across threads.</summary>
     public static readonly GameSounds Sounds = new();
 
-    public GameFixture(int seed = 1)
+    /// <param name="databasePath">A settings file to keep progress in; none keeps it in memory.</param>
+    public GameFixture(int seed = 1, string? databasePath = null)
     {
         CopyDirectory(ShippedAssets, Path.Combine(_root, "assets"));
-        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed });
+        Host = new HeadlessHost(new HeadlessHostOptions { Seed = seed, DatabasePath = databasePath });
         Assets = new AssetLibrary(Path.Combine(_root, "assets"), GameBoot.CreateRegistry(Sounds.Get));
         Finger = new StrokeInput(Host);
     }

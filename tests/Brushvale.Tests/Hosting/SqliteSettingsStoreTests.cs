@@ -45,9 +45,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         { "garbage bytes", path => File.WriteAllBytes(path, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]) },
         { "another schema", path => Sql(path, "CREATE TABLE settings (id INTEGER PRIMARY KEY, name TEXT)") },
         { "another program's database", path => Sql(path, "CREATE TABLE scores (player TEXT, points INTEGER)") },
-        { "a value that does not fit its kind", path => Sql(path,
-            "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value); " +
-            "INSERT INTO settings VALUES ('LEVEL', 'int', 'twelve')") },
+        { "a file cut short", path => TruncatedStore(path) },
     };
 
     [Theory]
@@ -70,6 +68,126 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using var reopened = Open();
         Assert.Equal(30, reopened.GetInt("COIN"));
         Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void A_row_that_does_not_fit_its_kind_is_skipped_and_named_and_the_rest_kept()
+    {
+        string path = _dir.File(SqliteSettingsStore.FileName);
+        Sql(path, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value); " +
+            "INSERT INTO settings VALUES ('LEVEL', 'int', 'twelve'), ('COIN', 'int', 45), ('BIG', 'int', 1e12), " +
+            "('SKIN CURRENT ', 'text', 'skin_2'), (x'07', 'int', 1), ('ODD', 'blob', 1)");
+
+        using var store = Open();
+
+        Assert.Equal(45, store.GetInt("COIN"));
+        Assert.Equal("skin_2", store.GetString("SKIN CURRENT "));
+        Assert.False(store.HasKey("LEVEL") || store.HasKey("BIG") || store.HasKey("ODD"));
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+        Assert.Equal(4, _log.Errors.Count());
+        Assert.Contains(_log.Errors, e => e.Contains("'LEVEL'", StringComparison.Ordinal) && e.Contains("\"twelve\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_empty_file_is_said_to_be_empty_and_the_store_starts_afresh()
+    {
+        File.WriteAllBytes(_dir.File(SqliteSettingsStore.FileName), []);
+        using (var store = Open()) store.SetInt("COIN", 5);
+
+        Assert.Contains(_log.Errors, e => e.Contains("empty", StringComparison.Ordinal));
+        using var reopened = Open();
+        Assert.Equal(5, reopened.GetInt("COIN"));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_file_keeps_the_session_in_memory_and_says_it_is_not_saving()
+    {
+        Directory.CreateDirectory(_dir.File(SqliteSettingsStore.FileName));
+        using var store = Open();
+        store.SetInt("COIN", 5);
+
+        Assert.Equal(5, store.GetInt("COIN"));
+        Assert.Equal(SaveHealth.NotSaving, store.Health);
+        Assert.Single(_log.Errors);
+    }
+
+    [Fact]
+    public void A_read_only_file_is_read_and_its_refusal_is_reported_once_not_per_write()
+    {
+        Seed(("LEVEL", 4));
+        using var readOnly = new ReadOnlyFile(_dir.File(SqliteSettingsStore.FileName));
+        using (var store = Open())
+        {
+            Assert.Equal(4, store.GetInt("LEVEL"));
+            for (int i = 0; i < 20; i++) store.SetInt("COIN", i);
+            Assert.False(store.Flush(TimeSpan.FromMilliseconds(300)));
+            Assert.Equal(SaveHealth.NotSaving, store.Health);
+            Assert.Equal(19, store.GetInt("COIN"));
+        }
+        Assert.Equal(2, _log.Errors.Count()); // cannot be written; changes lost at close
+    }
+
+    [Fact]
+    public void A_file_locked_at_start_is_read_from_a_copy_never_moved_aside_and_saved_once_free()
+    {
+        Seed(("LEVEL", 4), ("COIN", 90));
+        var started = DateTime.UtcNow;
+        using (var holder = Lock())
+        using (var store = Open())
+        {
+            Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(5));
+            Assert.Equal(4, store.GetInt("LEVEL"));
+            Assert.Equal(SaveHealth.Waiting, store.Health);
+            store.SetInt("LEVEL", 5);
+            holder.Dispose();
+            Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+            Assert.Equal(SaveHealth.Saving, store.Health);
+        }
+        Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
+        using var reopened = Open();
+        Assert.Equal((5, 90), (reopened.GetInt("LEVEL"), reopened.GetInt("COIN")));
+    }
+
+    [Fact]
+    public void A_lock_taken_mid_session_never_holds_up_a_write_and_a_group_lands_whole()
+    {
+        Seed(("LEVEL", 4));
+        using (var store = Open())
+        {
+            var holder = Lock();
+            var started = DateTime.UtcNow;
+            store.WriteTogether(() =>
+            {
+                store.SetInt("LEVEL", 5);
+                store.SetInt("LEVEL_STAR_4", 3);
+            });
+            Assert.True(DateTime.UtcNow - started < TimeSpan.FromMilliseconds(200));
+            Assert.False(store.Flush(TimeSpan.FromSeconds(1.5)));
+            Assert.Equal(SaveHealth.Waiting, store.Health);
+            Assert.Equal(4, ReadBehindTheStore("LEVEL", holder));
+            holder.Dispose();
+            Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
+        }
+        using var reopened = Open();
+        Assert.Equal((5, 3), (reopened.GetInt("LEVEL"), reopened.GetInt("LEVEL_STAR_4")));
+        Assert.Single(_log.Errors); // locked; saving again is a debug line
+    }
+
+    [Fact]
+    public void A_group_that_breaks_off_half_way_writes_nothing()
+    {
+        using (var store = Open())
+        {
+            Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+            {
+                store.SetInt("LEVEL", 5);
+                throw new InvalidOperationException("stopped");
+            }));
+            store.SetInt("COIN", 1);
+        }
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("LEVEL"));
+        Assert.Equal(1, reopened.GetInt("COIN"));
     }
 
     public static TheoryData<Func<string, ISettingsStore>> Stores => new()
@@ -104,6 +222,39 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         store.DeleteKey("f");
         Assert.False(store.HasKey("f"));
         (store as IDisposable)?.Dispose();
+    }
+
+    private void Seed(params (string Key, int Value)[] values)
+    {
+        using var store = Open();
+        foreach (var (key, value) in values) store.SetInt(key, value);
+    }
+
+    /// <summary>Another program's connection holding the file with an exclusive lock until disposed.</summary>
+    private SqliteConnection Lock()
+    {
+        var connection = new SqliteConnection($"Data Source={_dir.File(SqliteSettingsStore.FileName)};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "BEGIN EXCLUSIVE";
+        command.ExecuteNonQuery();
+        return connection;
+    }
+
+    private static long ReadBehindTheStore(string key, SqliteConnection holder)
+    {
+        using var command = holder.CreateCommand();
+        command.CommandText = "SELECT value FROM settings WHERE key = $key";
+        command.Parameters.AddWithValue("$key", key);
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static void TruncatedStore(string path)
+    {
+        using (var store = new SqliteSettingsStore(path, new RecordingLog()))
+            for (int i = 0; i < 400; i++) store.SetString("key " + i, new string('x', 100));
+        using var file = new FileStream(path, FileMode.Open);
+        file.SetLength(file.Length / 2);
     }
 
     private static void Sql(string path, string sql)

@@ -40,6 +40,64 @@ public sealed class SavedProgressTests
         Assert.Equal(1, store.GetInt("LEVEL_CURRENT"));
     }
 
+    public static TheoryData<string, Action<MemorySettingsStore>> HalfDoneFirstRuns => new()
+    {
+        // Stores left by an older first run that wrote its marker first and was killed after it.
+        { "only the marker", store => store.SetInt("PAWSTEAD", 1) },
+        { "marker and switches", store => { store.SetInt("PAWSTEAD", 1); store.SetInt("VIBRATION", 1); store.SetInt("SOUND", 1); } },
+        { "the level reached stored as text", store => { Complete(store); store.SetString("LEVEL", "four"); } },
+        { "the sound switch stored as a float", store => { Complete(store); store.SetFloat("SOUND", 1f); } },
+        { "a level reached of 0", store => { Complete(store); store.SetInt("LEVEL", 0); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(HalfDoneFirstRuns))]
+    public void A_half_done_or_damaged_first_run_repairs_itself_and_names_what_it_mended(string what, Action<MemorySettingsStore> spoil)
+    {
+        var (store, _) = Fresh();
+        spoil(store);
+
+        var repairs = SLSystem.LoadData();
+
+        Assert.NotEmpty(repairs);
+        Assert.True(SLSystem.pLevel >= 1, what);
+        Assert.True(SLSystem.Sound && SLSystem.Music && SLSystem.Vibrate, what);
+        Assert.True(SLSystem.IsUnlockSkin("skin_1") && SLSystem.GetCurrentSkin() == "skin_1", what);
+        Assert.Empty(SLSystem.LoadData());
+    }
+
+    [Fact]
+    public void A_lost_level_reached_is_taken_back_from_the_levels_with_stars()
+    {
+        var (store, _) = Fresh();
+        Complete(store);
+        store.SetInt("LEVEL_STAR_1", 3);
+        store.SetInt("LEVEL_STAR_2", 1);
+        store.SetInt("LEVEL_STAR_3", 0);
+        store.DeleteKey("LEVEL");
+
+        var repairs = SLSystem.LoadData();
+
+        Assert.Equal(4, SLSystem.pLevel);
+        Assert.Contains(repairs, r => r.Contains("\"LEVEL\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_sound_store_needs_no_repair_and_keeps_a_switch_turned_off()
+    {
+        var (store, _) = Fresh();
+        Complete(store);
+        store.SetInt("SOUND", 0);
+        Assert.Empty(SLSystem.LoadData());
+        Assert.False(SLSystem.Sound);
+    }
+
+    private static void Complete(MemorySettingsStore store)
+    {
+        SLSystem.LoadData();
+        Assert.Equal(1, store.GetInt("PAWSTEAD"));
+    }
+
     [Fact]
     public void Settings_are_written_through_and_read_back_on_the_next_run()
     {

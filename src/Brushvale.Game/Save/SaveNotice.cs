@@ -1,0 +1,31 @@
+using Brushvale.Engine.Scene;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Ui;
+
+namespace Brushvale.Game.Save;
+
+/// <summary>
+/// Tells the player when progress is at risk: once when the save file is held by another program (the
+/// game goes on and saves when it is free) and once when it cannot be written at all. Polled each frame,
+/// since the store learns of it off the main loop.
+/// </summary>
+public sealed class SaveNotice : Behaviour
+{
+    public const string WaitingText = "Another program is using the save file. Your progress will be saved when it is free.";
+    public const string NotSavingText = "Your progress can't be saved: the save file can't be written. Progress made now lasts until the game closes.";
+
+    private ISettingsStore? _store;
+    private SaveHealth _told = SaveHealth.Saving;
+
+    protected override void Start() => _store = Scene.GetService<ISettingsStore>();
+
+    protected override void Update()
+    {
+        if (_store is null) return;
+        var health = _store.Health;
+        if (health == _told) return;
+        _told = health;
+        if (health == SaveHealth.Saving) return;
+        MessagePool.Instance?.RequestMessage(health == SaveHealth.Waiting ? WaitingText : NotSavingText, null);
+    }
+}
