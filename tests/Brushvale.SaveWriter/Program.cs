@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
 using Brushvale.Game.Save;
 using Brushvale.Hosting.Logging;
@@ -24,7 +25,7 @@ internal static class Program
         }
         var log = new RecordingLog();
         using var store = SqliteSettingsStore.OpenIn(DataDirectory.Create(args[0]), log);
-        SLSystem.Bind(store, SystemClock.Instance, "kill-test");
+        SLSystem.Bind(new Scene(), store, SystemClock.Instance, "kill-test");
         Console.Out.WriteLine("ready");
         Console.Out.Flush();
         SLSystem.LoadData();

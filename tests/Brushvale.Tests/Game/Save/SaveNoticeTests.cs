@@ -20,7 +20,7 @@ public sealed class SaveNoticeTests : IDisposable
     {
         using (var store = new SqliteSettingsStore(Database, new RecordingLog()))
         {
-            SLSystem.Bind(store, new Brushvale.Hosting.Services.FixedClock(DateTime.UnixEpoch), "1.0");
+            SLSystem.Bind(new Brushvale.Engine.Scene.Scene(), store, new Brushvale.Hosting.Services.FixedClock(DateTime.UnixEpoch), "1.0");
             SLSystem.LoadData();
             SLSystem.pLevel = 4;
         }
