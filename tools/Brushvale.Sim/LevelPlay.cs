@@ -47,6 +47,7 @@ internal static class LevelPlay
             Coins = SLSystem.pCoin,
             LevelReached = SLSystem.pLevel,
             Events = [.. host.Analytics.Names],
+            Errors = [.. host.Log.Errors],
             Stored = Changes(before, Snapshot(host.Store)),
         };
     }

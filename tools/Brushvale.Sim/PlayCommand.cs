@@ -6,7 +6,8 @@ namespace Brushvale.Sim;
 /// <c>play --level N [--seed S] [--stroke "x1,y1 x2,y2 …" | --hint] [--seconds T] [--data-dir DIR]</c>: plays
 /// level N headless with the given stroke (world units) or the level's hint curve and prints one JSON object
 /// with the outcome, the analytics events and the stored keys that changed. Runs that share a data directory
-/// share saved progress. Exit codes: 0 played, 1 the level cannot be played, 2 a malformed command line.
+/// share saved progress. Exit codes: 0 played, 1 the level cannot be played or the game logged an error
+/// (the JSON lists them under "errors"), 2 a malformed command line.
 /// </summary>
 internal static class PlayCommand
 {
@@ -22,8 +23,11 @@ internal static class PlayCommand
         }
         try
         {
-            output.WriteLine(LevelPlay.Run(options, assetsRoot, sounds).ToJson());
-            return 0;
+            var result = LevelPlay.Run(options, assetsRoot, sounds);
+            output.WriteLine(result.ToJson());
+            if (result.Errors.Count == 0) return 0;
+            error.WriteLine($"play: the game logged {result.Errors.Count} error(s); the first: {result.Errors[0]}");
+            return 1;
         }
         catch (PlayException e)
         {

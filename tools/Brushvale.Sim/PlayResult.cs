@@ -29,6 +29,9 @@ internal sealed record PlayResult
     public int LevelReached { get; init; }
     public IReadOnlyList<string> Events { get; init; } = [];
 
+    /// <summary>Error lines the game logged during the run; a run with any has failed.</summary>
+    public IReadOnlyList<string> Errors { get; init; } = [];
+
     /// <summary>Stored keys whose value changed (or that appeared), by key; a deleted key has a null value.</summary>
     public IReadOnlyList<KeyValuePair<string, object?>> Stored { get; init; } = [];
 
@@ -53,6 +56,9 @@ internal sealed record PlayResult
             json.WriteNumber("levelReached", LevelReached);
             json.WriteStartArray("events");
             foreach (var name in Events) json.WriteStringValue(name);
+            json.WriteEndArray();
+            json.WriteStartArray("errors");
+            foreach (var line in Errors) json.WriteStringValue(line);
             json.WriteEndArray();
             json.WriteStartObject("stored");
             foreach (var (key, value) in Stored) WriteValue(json, key, value);

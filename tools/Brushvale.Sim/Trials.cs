@@ -4,7 +4,8 @@ namespace Brushvale.Sim;
 
 /// <summary>
 /// Many headless plays at once, spread over the cores. Each play has its own host and scene (the game keeps
-/// its single instances per thread), so plays never share state.
+/// its state per scene), so plays never share state. A play that logged an error has failed: its outcome
+/// carries that error as its problem.
 /// </summary>
 internal static class Trials
 {
@@ -16,7 +17,8 @@ internal static class Trials
         {
             try
             {
-                outcomes[i] = new Outcome(LevelPlay.Run(plays[i], assetsRoot, sounds), null);
+                var result = LevelPlay.Run(plays[i], assetsRoot, sounds);
+                outcomes[i] = new Outcome(result, result.Errors.Count == 0 ? null : ErrorProblem(plays[i], result));
             }
             catch (PlayException e)
             {
@@ -25,6 +27,9 @@ internal static class Trials
         });
         return outcomes;
     }
+
+    private static string ErrorProblem(PlayOptions play, PlayResult result) =>
+        $"the game logged an error ({(play.Hint ? "hint stroke" : "stroke")}, seed {play.Seed}): {result.Errors[0]}";
 
     /// <summary>The same play over seeds 1..<paramref name="seeds"/>.</summary>
     public static IEnumerable<PlayOptions> Seeded(PlayOptions play, int seeds)

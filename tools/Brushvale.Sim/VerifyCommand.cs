@@ -7,7 +7,8 @@ namespace Brushvale.Sim;
 /// <summary>
 /// <c>verify [--levels A-B] [--seeds K]</c>: plays every level in the range that has a file (all of them by
 /// default) K times with its hint stroke and K times with each careless stroke, prints one table row per level
-/// and fails a level whose hint wins under 90 % of its runs or any of whose careless strokes wins over 20 %; under
+/// and fails a level whose hint wins under 90 % of its runs, any of whose careless strokes wins over 20 % or any
+/// of whose runs logged an error (the row quotes the first); under
 /// the table, the worst careless stroke of each failed level, to replay with <c>play --stroke</c>. Exit codes:
 /// 0 every level passed, 1 a level failed (or there was none to check), 2 a malformed command line.
 /// </summary>

@@ -23,6 +23,7 @@ internal sealed class GameFixture : IDisposable
     private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "brushvale-game-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _expectedErrors = [];
 
     /// <summary>One library for every test and headless play: clips are made once and are safe to share across threads.</summary>
     public static readonly GameSounds Sounds = new();
@@ -113,10 +114,28 @@ internal sealed class GameFixture : IDisposable
         return Singleton<T>.Instance!;
     }
 
+    /// <summary>
+    /// Lets error lines that contain <paramref name="fragment"/> pass: a test of a failure path expects
+    /// them. Any other error line fails the test when the fixture is disposed.
+    /// </summary>
+    public GameFixture ExpectError(string fragment)
+    {
+        _expectedErrors.Add(fragment);
+        return this;
+    }
+
+    /// <summary>The error lines no test expected, as <see cref="Dispose"/> reports them.</summary>
+    public IReadOnlyList<string> UnexpectedErrors =>
+        [.. Host.Log.Errors.Where(line => !_expectedErrors.Exists(fragment => line.Contains(fragment, StringComparison.Ordinal)))];
+
+    /// <summary>Cleans up, then fails the test if the game logged an error it did not expect: a headless run that logged one has failed.</summary>
     public void Dispose()
     {
         Host.Dispose();
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { }
+        var unexpected = UnexpectedErrors;
+        if (unexpected.Count > 0)
+            throw new Xunit.Sdk.XunitException($"The game logged {unexpected.Count} error(s):\n" + string.Join("\n", unexpected));
     }
 
     private static void CopyDirectory(string from, string to)

@@ -6,13 +6,13 @@ namespace Brushvale.Tests.Levels;
 public sealed class VerifyCommandTests : IDisposable
 {
     // Open ground, one friend, nothing that hunts it: any stroke, or none, survives the clock.
-    private const string HarmlessLevel = """
+    internal const string HarmlessLevel = """
         { "name": "Ground", "layer": 1, "components": [
             { "type": "SplineShape", "Closed": true, "ControlPoints": [[-6, -6], [6, -6], [6, -10], [-6, -10]] }, { "type": "SplineCollider" } ] },
         { "name": "Friend", "layer": 4, "position": [0, -5.3], "components": [ { "type": "MainCharacter" }, { "type": "CircleCollider2D", "Radius": 0.6 } ] }
         """;
 
-    private const string HintOverTheFriend = """
+    internal const string HintOverTheFriend = """
         , { "name": "Hint", "components": [ { "type": "HintLineObj", "line": "#curve" } ], "children": [
             { "id": "curve", "name": "Curve", "components": [ { "type": "SplineShape", "Closed": false, "ControlPoints": [[-1.5, -4], [1.5, -4]] } ] } ] }
         """;
@@ -42,6 +42,20 @@ public sealed class VerifyCommandTests : IDisposable
         Assert.Matches(@"^\s+90\s+2/2 100%\s+2/2 100%\s+3\.00\s+3\.00\s+3\.00\s+[\d.]+\s+FAIL\s+dash above friend 1 \(of \d+\)$", lines[1]);
         Assert.Matches(@"^level 90: dash above friend 1 wins 2/2 100%: --stroke ""-0\.5,-2\.7 .* 0\.5,-2\.7""$", lines[2]);
         Assert.Equal("1 of 1 levels failed", lines[^1]);
+    }
+
+    /// <summary>Ink data with a word for a number: the level plays on defaults, and the load logs an error.</summary>
+    internal const string BrokenInkData = """{ "ThreeStarLength": "six", "PercentThreeStarLength": 35 }""";
+
+    [Fact]
+    public void A_level_whose_runs_log_an_error_fails_and_quotes_it()
+    {
+        _assets.WithLevel(92, children: HarmlessLevel + HintOverTheFriend).Write("brushvale/DrawData/Level 92", BrokenInkData);
+
+        var (code, output, _) = Verify("--levels", "92", "--seeds", "1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("92  FAIL: the game logged an error (hint stroke, seed 1): assets/brushvale/DrawData/Level 92.json", output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Brushvale.Sim;
 using Brushvale.Tests.Game;
 using Brushvale.Tests.Hosting;
+using Brushvale.Tests.Levels;
 
 namespace Brushvale.Tests.Sim;
 
@@ -13,11 +14,13 @@ public sealed class PlayCommandTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    private static (int Code, string Output, string Error) Play(params string[] args)
+    private static (int Code, string Output, string Error) Play(params string[] args) => PlayIn(ShippedAssets, args);
+
+    private static (int Code, string Output, string Error) PlayIn(string assets, params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = PlayCommand.Run(args, output, error, ShippedAssets, GameFixture.Sounds);
+        int code = PlayCommand.Run(args, output, error, assets, GameFixture.Sounds);
         return (code, output.ToString(), error.ToString());
     }
 
@@ -113,5 +116,20 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal(1, code);
         Assert.Equal("", output);
         Assert.Contains("level 77 has no level file", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_that_logs_an_error_lists_it_in_the_json_and_exits_1()
+    {
+        using var assets = new GameFixture()
+            .WithLevel(92, children: VerifyCommandTests.HarmlessLevel + VerifyCommandTests.HintOverTheFriend)
+            .Write("brushvale/DrawData/Level 92", VerifyCommandTests.BrokenInkData);
+
+        var (code, output, error) = PlayIn(assets.Assets.Root, "--level", "92", "--hint");
+
+        Assert.Equal(1, code);
+        var logged = Assert.Single(Parse(output).GetProperty("errors").EnumerateArray()).GetString();
+        Assert.StartsWith("assets/brushvale/DrawData/Level 92.json: $.ThreeStarLength", logged, StringComparison.Ordinal);
+        Assert.Contains("play: the game logged 1 error(s); the first: assets/brushvale/DrawData/Level 92.json", error, StringComparison.Ordinal);
     }
 }

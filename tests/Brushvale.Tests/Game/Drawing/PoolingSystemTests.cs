@@ -49,6 +49,7 @@ public sealed class PoolingSystemTests : IDisposable
     public void A_spawn_without_a_template_fails_with_an_error_and_makes_nothing()
     {
         Pool.beePrefab = null;
+        _game.ExpectError("has no EnemyCharacter template");
 
         Assert.Null(Pool.SpawnBee());
 

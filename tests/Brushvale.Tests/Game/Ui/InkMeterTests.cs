@@ -13,7 +13,8 @@ public sealed class InkMeterTests : IDisposable
     private PencilEnergyUi SetUp(float threeStarLength, int percent)
     {
         _game.Ui.ShowPanel(_game.Ui.gameplayUi!, true);
-        _game.Ui.LoadUi(1, 300);
+        // Level 2 shows no free hint, which would want a loaded level; the meter needs none.
+        _game.Ui.LoadUi(2, 300);
         _game.Ui.SetupThreeStarLength(threeStarLength, percent);
         return Meter;
     }

@@ -32,7 +32,8 @@ public sealed class UiControllerTests
         using var game = new GameFixture();
         var scene = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", GameScene + ".json"));
         Assert.Contains(PausePlacement, scene);
-        game.Write(GameScene, scene.Replace(PausePlacement, PausePlacement + PausePlacement, StringComparison.Ordinal)).Boot();
+        game.Write(GameScene, scene.Replace(PausePlacement, PausePlacement + PausePlacement, StringComparison.Ordinal))
+            .ExpectError("Two UiPause panels").Boot();
 
         var pauses = game.Ui.Node.GetComponentsInChildren<UiPause>(includeInactive: true);
 
