@@ -32,7 +32,7 @@ public sealed class SaveNoticeTests : IDisposable
             begin.ExecuteNonQuery();
         }
 
-        using var game = new GameFixture(databasePath: Database).Boot();
+        using var game = new GameFixture(databasePath: Database).ExpectError("is locked by another program").Boot();
         game.Host.Step();
 
         Assert.Equal(4, SLSystem.pLevel);
