@@ -56,6 +56,8 @@ internal sealed class SpriteRecipes
         foreach (var recipe in TwiglingHatArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in BeeRigArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in EffectArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in HazardArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in MechanismArt.Recipes()) recipes.Register(recipe);
         return recipes;
     }
 }

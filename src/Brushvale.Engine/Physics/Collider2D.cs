@@ -64,7 +64,8 @@ public abstract class Collider2D : PhysicsBehaviour
     /// <summary>True while the collider's shape is in the world.</summary>
     public bool IsAttached => _body is not null;
 
-    [RuntimeOnly] internal int Id { get; private set; }
+    /// <summary>This collider's identity, unique within its physics world and never reused.</summary>
+    [RuntimeOnly] public int Id { get; private set; }
 
     [RuntimeOnly] internal int BuiltLayer { get; private set; }
 

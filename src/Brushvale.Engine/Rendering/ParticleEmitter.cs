@@ -52,6 +52,14 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Bursts when the emitter is enabled.</summary>
     public bool PlayOnEnable { get; set; }
 
+    /// <summary>Particles per second emitted steadily while the emitter runs (bubbles, a fuse's sparks); 0 for bursts only.</summary>
+    public float Rate { get; set; }
+
+    /// <summary>Particles are born along a segment this wide through the node, along its x axis; 0 for the node's point.</summary>
+    public float ShapeWidth { get; set; }
+
+    private float _owed;
+
     public int ParticleCount => _count;
 
     /// <summary>The live particles, valid until the next frame.</summary>
@@ -66,6 +74,8 @@ public sealed class ParticleEmitter : Renderer
         if (count <= 0) return;
         if (_count + count > _particles.Length) Array.Resize(ref _particles, Math.Max(_count + count, _particles.Length * 2));
         var origin = Space == ParticleSpace.World ? Node.Position : Vector2.Zero;
+        var across = ShapeWidth == 0f ? Vector2.Zero
+            : ShapeWidth * (Space == ParticleSpace.World ? Node.TransformDirection(Vector2.UnitX) : Vector2.UnitX);
         float baseAngle = Direction + (Space == ParticleSpace.World ? Node.Rotation : 0f);
         var random = Scene.Random;
         for (int i = 0; i < count; i++)
@@ -74,7 +84,7 @@ public sealed class ParticleEmitter : Renderer
             float speed = Lerp(MinSpeed, MaxSpeed, (float)random.NextDouble());
             _particles[_count++] = new Particle
             {
-                Position = origin,
+                Position = origin + across * (float)(random.NextDouble() - 0.5),
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Lifetime = Lerp(MinLifetime, MaxLifetime, (float)random.NextDouble()),
             };
@@ -96,6 +106,20 @@ public sealed class ParticleEmitter : Renderer
     {
         float dt = Time.DeltaTime;
         if (dt <= 0f) return;
+        Advance(dt);
+        if (Rate > 0f) EmitSteadily(dt);
+    }
+
+    private void EmitSteadily(float dt)
+    {
+        _owed += Rate * dt;
+        int due = (int)_owed;
+        _owed -= due;
+        Emit(due);
+    }
+
+    private void Advance(float dt)
+    {
         var gravity = Gravity * dt;
         int i = 0;
         while (i < _count)
