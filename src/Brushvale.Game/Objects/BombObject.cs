@@ -46,6 +46,8 @@ public sealed class BombObject : ObjectBase
     {
         SetKind(BodyKind.Kinematic);
         animator ??= Node.GetComponent<StateMachineAnimator>();
+        // The player sees how long the fuse is while planning the stroke.
+        ShowSeconds(countDown);
     }
 
     public override void StartGame()
@@ -61,7 +63,7 @@ public sealed class BombObject : ObjectBase
         int n = countDown;
         while (n > 0)
         {
-            if (countDownText is not null) countDownText.Text = Numbers.Plain(n);
+            ShowSeconds(n);
             yield return WaitFor.Seconds(1f);
             n--;
             if (n == 1) animator?.SetBool(WarningFlag, true);
@@ -94,6 +96,11 @@ public sealed class BombObject : ObjectBase
             EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, 1f);
         }
         body?.AddImpulse((nearest - center) * BlastImpulse);
+    }
+
+    private void ShowSeconds(int seconds)
+    {
+        if (countDownText is not null) countDownText.Text = Numbers.Plain(seconds);
     }
 
     private void SetKind(BodyKind kind)

@@ -41,8 +41,11 @@ internal static class HazardArt
     }
 
     /// <summary>A soft red halo, drawn behind the bomb and flashed in its last second.</summary>
-    private static void DrawGlow(PixelCanvas c) =>
-        c.Fill(Circle(c.Center, 50f), Paint.Radial(c.Center, 50f, Danger.WithAlpha(0.9f), Danger.WithAlpha(0f)));
+    private static void DrawGlow(PixelCanvas c)
+    {
+        // Twice over: a hot core that fades only at the rim.
+        for (int i = 0; i < 2; i++) c.Fill(Circle(c.Center, 50f), Paint.Radial(c.Center, 50f, Danger, Danger.WithAlpha(0f)));
+    }
 
     /// <summary>A rounded grey boulder with a lit top, a crack and a few pits.</summary>
     private static void DrawStone(PixelCanvas c)
@@ -118,8 +121,11 @@ internal static class HazardArt
     }
 
     /// <summary>The heat above the lava, drawn soft and additive-looking behind it.</summary>
-    private static void DrawLavaGlow(PixelCanvas c) =>
-        c.Fill(RoundedBox(c.Center, new(150f, 50f), 50f), Paint.Radial(c.Center, 150f, Lava.WithAlpha(0.7f), Lava.WithAlpha(0f)));
+    private static void DrawLavaGlow(PixelCanvas c)
+    {
+        var heat = RoundedBox(c.Center, new(150f, 50f), 50f);
+        for (int i = 0; i < 2; i++) c.Fill(heat, Paint.Radial(c.Center, 150f, LavaLight, Lava.WithAlpha(0f)));
+    }
 
     private static void DrawBubble(PixelCanvas c, Color light, Color deep)
     {

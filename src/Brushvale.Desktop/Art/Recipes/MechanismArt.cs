@@ -32,6 +32,8 @@ internal static class MechanismArt
     /// <summary>Three spiral arms around a bright eye; the teleport turns it.</summary>
     private static void DrawSwirl(PixelCanvas c)
     {
+        // A veil over the dark mouth, so the tint reads as a glowing vortex with depth beneath.
+        c.Fill(Circle(c.Center, 40f), Paint.Radial(c.Center, 40f, Palette.White.WithAlpha(0.9f), Palette.White.WithAlpha(0.62f)));
         for (int arm = 0; arm < 3; arm++)
             for (int i = 0; i < 6; i++)
             {
