@@ -12,6 +12,9 @@ internal sealed class SpriteRecipes
 
     public IEnumerable<SpriteRecipe> All => _recipes.Values;
 
+    /// <summary>Every sprite name that has art, for the checks that every name an asset gives is drawn.</summary>
+    public IReadOnlyCollection<string> Names => _recipes.Keys;
+
     public void Register(SpriteRecipe recipe)
     {
         if (!_recipes.TryAdd(recipe.Name, recipe))

@@ -13,6 +13,9 @@ public sealed class Skin(string name)
 
     public string Name { get; } = name;
 
+    /// <summary>Every attachment of this skin, in no particular order.</summary>
+    public IEnumerable<Attachment> Attachments => _attachments.Values;
+
     public void SetAttachment(int slotIndex, Attachment attachment) => _attachments[(slotIndex, attachment.Name)] = attachment;
 
     /// <summary>Replaces a slot's setup colour while this skin is on.</summary>

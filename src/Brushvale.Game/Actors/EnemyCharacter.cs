@@ -13,11 +13,11 @@ public sealed class EnemyCharacter : Behaviour
 {
     public EnemyMovement? enemyMovemnt;
     public SkeletonAnimator? beeAnim;
-    public string flyAnim = "fly";
-    public string idleAnim = "idle";
+    [RigNames(RigNameKind.Animation, nameof(beeAnim))] public string flyAnim = "fly";
+    [RigNames(RigNameKind.Animation, nameof(beeAnim))] public string idleAnim = "idle";
 
     /// <summary>One of these plays, drawn at random, once the bee has made its first hop out of the hive.</summary>
-    public string[] foundTargetAnims = ["hunt"];
+    [RigNames(RigNameKind.Animation, nameof(beeAnim))] public string[] foundTargetAnims = ["hunt"];
 
     /// <summary>Back to idle, with nothing left over from the bee's previous life.</summary>
     public void Init()

@@ -21,14 +21,14 @@ public sealed class MainCharacterVisual : Behaviour
     public SkeletonAnimator? mainSkelete;
 
     /// <summary>Skin names of the rig to choose from.</summary>
-    public string[] poseTwigling = ["skin_1"];
+    [RigNames(RigNameKind.Skin, nameof(mainSkelete))] public string[] poseTwigling = ["skin_1"];
 
-    public string[] startAnims = ["idle"];
-    public string[] scareAnims = ["scared"];
-    public string[] winAnims = ["win"];
-    public string[] beeHitAnims = ["stung"];
-    public string[] beeHurted = ["hurt"];
-    public string[] deathAnims = ["death"];
+    [RigNames(RigNameKind.Animation, nameof(mainSkelete))] public string[] startAnims = ["idle"];
+    [RigNames(RigNameKind.Animation, nameof(mainSkelete))] public string[] scareAnims = ["scared"];
+    [RigNames(RigNameKind.Animation, nameof(mainSkelete))] public string[] winAnims = ["win"];
+    [RigNames(RigNameKind.Animation, nameof(mainSkelete))] public string[] beeHitAnims = ["stung"];
+    [RigNames(RigNameKind.Animation, nameof(mainSkelete))] public string[] beeHurted = ["hurt"];
+    [RigNames(RigNameKind.Animation, nameof(mainSkelete))] public string[] deathAnims = ["death"];
 
     public TwiglingAudio? audioTwigling;
 

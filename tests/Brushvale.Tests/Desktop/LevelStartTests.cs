@@ -1,8 +1,4 @@
-using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Host;
-using Brushvale.Engine.Rendering;
-using Brushvale.Engine.Scene;
-using Brushvale.Engine.Ui;
 using Brushvale.Game.Ui;
 using Brushvale.Hosting.Headless;
 using Brushvale.Tests.Game;
@@ -59,26 +55,5 @@ public sealed class LevelStartTests : IDisposable
         host.Step();
 
         Assert.False(LevelStart.Open(host.Scene, 1));
-    }
-
-    [Fact]
-    public void Every_sprite_the_game_scene_and_the_message_popup_name_has_art()
-    {
-        _game.Boot();
-        var recipes = SpriteRecipes.CreateDefault();
-        var named = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var root in _game.Scene.Roots) CollectSprites(root, named);
-        CollectSprites(_game.Assets.Load("brushvale/Ui/Message")!, named);
-
-        Assert.NotEmpty(named);
-        Assert.All(named, name => Assert.True(recipes.Find(name) is not null, $"no recipe draws '{name}'"));
-    }
-
-    private static void CollectSprites(Node root, ISet<string> into)
-    {
-        foreach (var image in root.GetComponentsInChildren<UiImage>(includeInactive: true))
-            if (image.Sprite is { } sprite) into.Add(sprite.Recipe);
-        foreach (var renderer in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            if (renderer.Sprite is { } sprite) into.Add(sprite.Recipe);
     }
 }
