@@ -17,6 +17,10 @@ public static class UiTweens
     public static Tweener<Vector2> TweenAnchoredPosition(this RectTransform rect, Vector2 end, float duration) =>
         Runner(rect).To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, end, duration, rect.Node);
 
+    /// <summary>Moves only the anchored x (a row sliding in from the side), leaving y alone.</summary>
+    public static Tweener<float> TweenAnchoredX(this RectTransform rect, float end, float duration) =>
+        Runner(rect).To(() => rect.AnchoredPosition.X, x => rect.AnchoredPosition = rect.AnchoredPosition with { X = x }, end, duration, rect.Node);
+
     /// <summary>Moves only the anchored y (a list snapping to an item), leaving x alone.</summary>
     public static Tweener<float> TweenAnchoredY(this RectTransform rect, float end, float duration) =>
         Runner(rect).To(() => rect.AnchoredPosition.Y, y => rect.AnchoredPosition = rect.AnchoredPosition with { Y = y }, end, duration, rect.Node);

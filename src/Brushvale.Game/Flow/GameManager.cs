@@ -215,8 +215,8 @@ public sealed class GameManager : Singleton<GameManager>
     private void OfferRating()
     {
         var store = Scene.GetService<ISettingsStore>();
-        if (store is null || pLevelCurrent != store.GetInt("level_show_rate", 5) || store.HasKey("Rate!")) return;
-        store.SetInt("Rate!", 1);
+        // "Rate!" is stored by the review prompt once it is really shown, not here.
+        if (store is null || pLevelCurrent != store.GetInt("level_show_rate", 5) || store.HasKey(InApReview.RatedKey)) return;
         UiController.Instance?.ShowRateUi();
     }
 

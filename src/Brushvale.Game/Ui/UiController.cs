@@ -3,6 +3,7 @@ using Brushvale.Engine.Templates;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
+using Brushvale.Game.Save;
 
 namespace Brushvale.Game.Ui;
 
@@ -83,16 +84,79 @@ public sealed class UiController : Singleton<UiController>
 
     public void LoseShow() => gameplayUi?.clockEndGame?.LoseShow();
 
-    /// <summary>Shows the win panel after a skipped level.</summary>
-    public void ShowWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip) =>
-        winUi?.ShowWin(pCoin, pLevel, coinClaim, star, isSkip);
+    /// <summary>
+    /// Shows the win panel after a skipped level: the level gets one star if it had none, the skip's coins are
+    /// stored, and the panel opens with one star.
+    /// </summary>
+    public void ShowWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip)
+    {
+        _ = (star, isSkip); // a skip always shows one star
+        if (SLSystem.GetStarInLevel(pLevel) <= 0) SLSystem.SetStarInLevel(pLevel, 1);
+        SLSystem.pCoin += coinClaim;
+        if (winUi is null) return;
+        winUi.LoadWin(pCoin, coinClaim, 1);
+        ShowPanel(winUi, true);
+    }
 
-    /// <summary>Prepares the win panel, or the three-star offer before it, after a won level.</summary>
+    /// <summary>
+    /// After a won level: three stars store the coins and show the win panel; fewer on a level that already holds
+    /// three show the stars with no coins; otherwise the three-star offer opens over the (pushed, still hidden)
+    /// win panel and the player's choice there settles the coins. <paramref name="reveal"/> shows the win panel
+    /// unless another popup holds it back (<paramref name="isShowPopupUnlock"/> without <paramref name="isShowWinNow"/>).
+    /// </summary>
     public void LoadWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip, bool isShowPopupUnlock,
         Action? reveal, bool isShowWinNow)
     {
-        if (GameManager.Instance is { } game) game.popupAddedGame++;
-        winUi?.LoadWin(pCoin, pLevel, coinClaim, star, isSkip, isShowPopupUnlock, reveal, isShowWinNow);
+        _ = isSkip; // skips come through ShowWin
+        var game = GameManager.Instance;
+        if (game is not null) game.popupAddedGame++;
+        if (winUi is null) return;
+        var stack = UiPanelController.Instance;
+        stack?.PushPanel(winUi);
+        bool heldBack = isShowPopupUnlock && !isShowWinNow;
+        if (star == 3)
+        {
+            SLSystem.pCoin += coinClaim;
+            winUi.LoadWin(pCoin, coinClaim, 3);
+            if (!heldBack) reveal?.Invoke();
+            return;
+        }
+        if (SLSystem.GetStarInLevel(pLevel) == 3)
+        {
+            winUi.LoadWin(pCoin, 0, star);
+            if (!heldBack) reveal?.Invoke();
+            return;
+        }
+        if (collectThreeStarsUi is null) return;
+        if (game is not null) game.popupAddedGame++;
+        stack?.PushPanel(collectThreeStarsUi);
+        var win = winUi;
+        collectThreeStarsUi.Init(star,
+            () =>
+            {
+                SLSystem.pCoin += GameConfig.COIN_ENDGAME_3;
+                win.LoadWin(pCoin, GameConfig.COIN_ENDGAME_3, 3);
+            },
+            () =>
+            {
+                SLSystem.pCoin += coinClaim;
+                win.LoadWin(pCoin, coinClaim, star);
+            },
+            () =>
+            {
+                Scene.Log.Debug("Replay Clicked");
+                SoundManager.Instance?.PlayButtonSound();
+                GameManager.Instance?.Replay();
+            });
+        if (!heldBack) collectThreeStarsUi.Node.SetActive(true);
+    }
+
+    /// <summary>Every way home from a level: the level torn down, the stack cleared, the menu shown.</summary>
+    public void GoHome()
+    {
+        GameManager.Instance?.ClearGame();
+        UiPanelController.Instance?.ClearPanel();
+        if (menuUI is not null) ShowPanel(menuUI, true);
     }
 
     public void OpenUnlockAllLevel(string content, Action? callback)
@@ -102,7 +166,7 @@ public sealed class UiController : Singleton<UiController>
         UiPanelController.Instance?.PushPanel(unlockAllLevelPopup);
     }
 
-    public void ShowRateUi() => InApReview.Instance?.RequestReview();
+    public void ShowRateUi() => InApReview.Instance?.ShowReview();
 
     public void UnlockConditionSkinUi(string skin, Action? callbackLater, Action? callbackCheckIt)
     {

@@ -135,7 +135,7 @@ public sealed class UiGameplay : UiPanel
         SetEnabled(HintButton, false);
         Tint(imageAdIcon_Hint, disableImageAdIconColor);
         ButtonSound();
-        ShowVideo("hint", granted =>
+        RewardedVideos.Show(Scene, "hint", granted =>
         {
             if (!granted)
             {
@@ -159,7 +159,7 @@ public sealed class UiGameplay : UiPanel
         ButtonSound();
         SetEnabled(SkipButton, false);
         Tint(imageAdIcon_Skip, disableImageAdIconColor);
-        ShowVideo("skip", granted =>
+        RewardedVideos.Show(Scene, "skip", granted =>
         {
             if (!granted)
             {
@@ -209,13 +209,6 @@ public sealed class UiGameplay : UiPanel
     // ---- helpers ---------------------------------------------------------------------------
 
     private static int LevelPlayed => GameManager.Instance?.pLevelCurrent ?? 1;
-
-    private void ShowVideo(string placement, Action<bool> onDone)
-    {
-        var video = Scene.GetService<IRewardedVideo>();
-        if (video is null) onDone(false);
-        else video.Show(placement, onDone);
-    }
 
     private void ResetHintScale()
     {

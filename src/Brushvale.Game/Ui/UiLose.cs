@@ -1,4 +1,109 @@
+using Brushvale.Engine.Routines;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Core;
+using Brushvale.Game.Flow;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Save;
+
 namespace Brushvale.Game.Ui;
 
-/// <summary>The lose panel.</summary>
-public sealed class UiLose : UiPanel;
+/// <summary>
+/// Shown when a level is lost, over the hidden HUD: its elements fade in one after another and the replay
+/// button last, 0.5 s of real time after them. It offers a replay, the home menu, or a skip by rewarded
+/// video that passes the level with one star.
+/// </summary>
+public sealed class UiLose : UiPanel
+{
+    public UiPanelGroup[] canvasGroups = [];
+    public UiPanelGroup? replayBtn;
+    public UiCoinPanel? uiCoinPanel;
+    public UiButton? skipButton;
+    public UiButton? replayButton;
+    public UiButton? homeButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        uiCoinPanel ??= Node.GetComponentInChildren<UiCoinPanel>(includeInactive: true);
+        Bind(skipButton, SkipOnClicked);
+        Bind(replayButton, ReplayOnClicked);
+        Bind(homeButton, HomeOnClicked);
+    }
+
+    protected override void OnActivated()
+    {
+        UiGameplay.Instance?.Node.SetActive(false);
+        Scene.LogEvent("LEVEL_LOSE_" + Numbers.Level3(LevelPlayed));
+        base.OnActivated();
+        foreach (var group in canvasGroups) group.Alpha = 0f;
+        StartRoutine(Entrance());
+        uiCoinPanel?.UpdateTextCoin(SLSystem.pCoin);
+    }
+
+    protected override void OnDisable() => StopAllRoutines();
+
+    private IEnumerator<Wait?> Entrance()
+    {
+        Play(s => s.sfxWinLose, s => s.lose_MainSfx);
+        if (replayBtn is not null)
+        {
+            replayBtn.KillTweens();
+            replayBtn.Alpha = 0f;
+            replayBtn.Interactable = false;
+        }
+        foreach (var group in canvasGroups)
+        {
+            if (group == replayBtn) continue;
+            group.TweenAlpha(1f, 0.15f);
+            yield return WaitFor.Seconds(0.2f);
+        }
+        yield return WaitFor.SecondsRealtime(0.5f);
+        if (replayBtn is null) yield break;
+        var replay = replayBtn;
+        replay.TweenAlpha(1f, 0.15f);
+        replay.Interactable = true;
+    }
+
+    public void SkipOnClicked()
+    {
+        // One answer per press: a second press while the video is out would earn a second skip.
+        DisableAllButton();
+        RewardedVideos.Show(Scene, "lose_skip", granted =>
+        {
+            if (!granted)
+            {
+                EnableAllButton();
+                return;
+            }
+            Scene.LogEvent("ADS_REWARDED");
+            Scene.LogEvent("ADS_ENDGAME_LOSE");
+            DisableAllButton();
+            int coinBefore = SLSystem.pCoin;
+            UiPanelController.Instance?.BackPanel();
+            int level = LevelPlayed, coins = 0;
+            if (level == SLSystem.pLevel)
+            {
+                SLSystem.pLevel = level + 1;
+                coins = GameConfig.COIN_ENDGAME_1;
+            }
+            UiController.Instance?.ShowWin(coinBefore, level, coins, 1, true);
+        });
+    }
+
+    public void ReplayOnClicked()
+    {
+        DisableAllButton();
+        Frontend.SoundManager.Instance?.PlayButtonSound();
+        UiPanelController.Instance?.BackPanel();
+        GameManager.Instance?.Replay();
+    }
+
+    public void HomeOnClicked()
+    {
+        DisableAllButton();
+        Frontend.SoundManager.Instance?.PlayButtonSound();
+        UiController.Instance?.GoHome();
+    }
+
+    private static int LevelPlayed => GameManager.Instance?.pLevelCurrent ?? 1;
+}

@@ -1,3 +1,4 @@
+using Brushvale.Engine.Audio;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
 using Brushvale.Engine.Tweens;
@@ -64,6 +65,13 @@ public class UiPanel : Behaviour
     {
         SoundManager.Instance?.PlayButtonSound();
         UiPanelController.Instance?.BackPanel();
+    }
+
+    /// <summary>Plays a clip of the sound manager once on one of its channels, if there is a sound manager.</summary>
+    protected static void Play(Func<SoundManager, SoundChannel?> channel, Func<SoundManager, AudioClip?> clip)
+    {
+        var sound = SoundManager.Instance;
+        if (sound is not null) sound.PlaySfx(channel(sound), clip(sound), 1f);
     }
 
     /// <summary>Wires a button of this panel to an action, playing nothing itself.</summary>
