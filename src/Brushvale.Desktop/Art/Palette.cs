@@ -75,6 +75,18 @@ internal static class Palette
     public static readonly Color StopDeep = Color.FromHex("#E03E4E");
     public static readonly Color Bulb = Color.FromHex("#FFF7B8");
 
+    /// <summary>A star not earned: a warm grey, so the earned gold stands out beside it.</summary>
+    public static readonly Color StarEmpty = Color.FromHex("#C2B3A8");
+    public static readonly Color StarEmptyDeep = Color.FromHex("#8E7D73");
+
+    /// <summary>The win ribbon and the wheel's warmest segment.</summary>
+    public static readonly Color Ribbon = Color.FromHex("#FF6F61");
+    public static readonly Color RibbonDeep = Color.FromHex("#D6384A");
+    public static readonly Color RibbonDark = Color.FromHex("#A8283C");
+    public static readonly Color Plum = Color.FromHex("#B67BFF");
+    public static readonly Color PlumDeep = Color.FromHex("#8250D8");
+    public static readonly Color Tear = Color.FromHex("#8FD3FF");
+
     /// <summary>The bars beside a letterboxed canvas: the outline brown, darkened.</summary>
     public static readonly Color Letterbox = Color.FromHex("#2A1B1A");
 }

@@ -61,6 +61,10 @@ internal sealed class SpriteRecipes
         foreach (var recipe in EffectArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in HazardArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in MechanismArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in WinArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in WheelArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in SwitchIconArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in LoseArt.Recipes()) recipes.Register(recipe);
         return recipes;
     }
 }

@@ -20,7 +20,8 @@ internal static class ButtonArt
     /// <summary>Where the face sits: a little above the centre, the lip showing below it.</summary>
     private static readonly Vector2 FaceCenter = new(50f, 47f);
 
-    private static void DrawFace(PixelCanvas c, Color top, Color bottom, Color lip)
+    /// <summary>A round face on its lip, as every round button has; also the base of the switch icons.</summary>
+    public static void DrawFace(PixelCanvas c, Color top, Color bottom, Color lip)
     {
         var face = Circle(FaceCenter, 41f);
         var lipShape = Circle(FaceCenter + new Vector2(0f, 6f), 41f);
