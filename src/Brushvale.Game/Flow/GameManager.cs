@@ -170,6 +170,8 @@ public sealed class GameManager : Singleton<GameManager>
         current.Node.SetActive(true);
         Sound(s => s.StopSfx(s.sfxGameplay));
         Sound(s => s.ActiveBugSound(false));
+        // The end of the last level halved the music; every level, however it was reached, plays it in full.
+        Sound(s => s.FadeAudio(s.bgmMusic, 1f));
         OfferRating();
         StartTutorialHand();
     }
@@ -382,6 +384,7 @@ public sealed class GameManager : Singleton<GameManager>
         Drawer.Instance?.Init();
         PoolingSystem.Instance?.RePool();
         DestroyCurrent();
+        Sound(s => s.FadeAudio(s.bgmMusic, 1f));
     }
 
     /// <summary>

@@ -8,6 +8,7 @@ namespace Brushvale.Game.Ui;
 /// <summary>
 /// A message popup with one OK button. It scales in with OutBack and fades in; OK scales it out with InBack,
 /// then pops the panel stack and runs the stored callback — once per opening, however often OK is pressed.
+/// The body scales in real time like the fade, so a popup opened while the game is paused still appears and closes.
 /// </summary>
 public class UiMessage : UiPanel
 {
@@ -46,7 +47,7 @@ public class UiMessage : UiPanel
         if (panelRect is null) return;
         panelRect.KillTweens();
         panelRect.Scale = System.Numerics.Vector2.Zero;
-        panelRect.TweenScale(1f, ScaleSeconds).WithEase(Ease.OutBack);
+        panelRect.TweenScale(1f, ScaleSeconds).WithEase(Ease.OutBack).InRealTime();
     }
 
     protected override void OnDisable() => StopAllRoutines();
@@ -67,7 +68,7 @@ public class UiMessage : UiPanel
             return;
         }
         panelRect.KillTweens();
-        panelRect.TweenScale(0f, ScaleSeconds).WithEase(Ease.InBack).OnComplete(Close);
+        panelRect.TweenScale(0f, ScaleSeconds).WithEase(Ease.InBack).InRealTime().OnComplete(Close);
     }
 
     private void Close()
