@@ -30,7 +30,9 @@ internal sealed record LevelSession(HeadlessHost Host, GameManager Game, UiContr
         if (ui.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
         game.LoadLevel(level, false, false);
         host.Step();
-        var current = game.current ?? throw new PlayException($"level {level} has no level file under {assetsRoot}");
+        var current = game.current ?? throw new PlayException(game.LevelProblem is { } broken
+            ? $"level {level} is broken: {broken.Message}"
+            : $"level {level} has no level file under {assetsRoot}");
         return new LevelSession(host, game, ui, current);
     }
 

@@ -30,13 +30,19 @@ public sealed class AssetLibrary
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters =
+        {
+            new JsonStringEnumConverter(allowIntegerValues: false),
+            new FiniteNumberConverters.Single(),
+            new FiniteNumberConverters.Double(),
+        },
     };
 
     private readonly Dictionary<string, LoadedTemplate> _templates = new(StringComparer.Ordinal);
     // Templates being read right now, outermost first: naming one of them again is a cycle.
     private readonly List<string> _loading = [];
     private readonly string _shownRoot;
+    private string? _realRoot;
 
     public AssetLibrary(string root, BehaviourRegistry registry)
     {
@@ -56,7 +62,7 @@ public sealed class AssetLibrary
     public bool Exists(string path)
     {
         AssetPath.Check(path);
-        return File.Exists(FullPath(path));
+        return File.Exists(RealFile(path));
     }
 
     /// <summary>The prototype of a template, or null when there is no such file.</summary>
@@ -76,10 +82,9 @@ public sealed class AssetLibrary
     {
         AssetPath.Check(path);
         data = null;
-        var bytes = ReadFile(path);
-        if (bytes is null) return false;
+        if (ReadFile(path) is not { } bytes) return false;
         var shown = ShownName(path);
-        try { data = JsonSerializer.Deserialize<T>(bytes, DataJson); }
+        try { data = JsonSerializer.Deserialize<T>(bytes.Span, DataJson); }
         catch (JsonException e) { throw TemplateException.FromJson(shown, e); }
         catch (Exception e) when (e is NotSupportedException or InvalidOperationException)
         {
@@ -104,8 +109,7 @@ public sealed class AssetLibrary
     private LoadedTemplate? LoadTemplate(string path)
     {
         if (_templates.TryGetValue(path, out var cached)) return cached;
-        var bytes = ReadFile(path);
-        if (bytes is null) return null;
+        if (ReadFile(path) is not { } bytes) return null;
         var shown = ShownName(path);
         _loading.Add(path);
         try
@@ -119,30 +123,43 @@ public sealed class AssetLibrary
         finally { _loading.RemoveAt(_loading.Count - 1); }
     }
 
-    private static JsonDocument Parse(byte[] bytes, string shown)
+    private static JsonDocument Parse(ReadOnlyMemory<byte> bytes, string shown)
     {
         try { return JsonDocument.Parse(bytes, TemplateJson); }
         catch (JsonException e) { throw TemplateException.FromJson(shown, e); }
     }
 
-    /// <summary>The file's bytes, or null when it does not exist.</summary>
-    private byte[]? ReadFile(string path)
+    /// <summary>The file's bytes without a UTF-8 byte-order mark, or null when it does not exist.</summary>
+    private ReadOnlyMemory<byte>? ReadFile(string path)
     {
-        var full = FullPath(path);
-        if (!File.Exists(full)) return null;
-        try { return File.ReadAllBytes(full); }
+        var real = RealFile(path);
+        if (!File.Exists(real)) return null;
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(real); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new TemplateException(ShownName(path), JsonPath.Root, $"the file cannot be read: {e.Message}", e);
         }
+        // Editors on some systems start UTF-8 files with EF BB BF; the JSON reader takes it for a stray character.
+        return bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
     }
 
-    private string FullPath(string path)
+    /// <summary>
+    /// Where the asset's file really is, links followed. The check is on the real place, not the name: a
+    /// link that leads out of the assets folder makes the asset unreadable, whatever its name says.
+    /// </summary>
+    private string RealFile(string path)
     {
         var full = Path.GetFullPath(Path.Combine(Root, path + Extension));
-        // Belt and braces after the path check: a resolved path must still lie under the root.
-        if (!full.StartsWith(Path.TrimEndingDirectorySeparator(Root) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-            throw new ArgumentException($"\"{path}\" leaves the assets folder.", nameof(path));
-        return full;
+        if (!IsUnder(full, Root)) throw new ArgumentException($"\"{path}\" leaves the assets folder.", nameof(path));
+        string real;
+        try { real = RealPath.Of(full); }
+        catch (IOException e) { throw new TemplateException(ShownName(path), JsonPath.Root, e.Message, e); }
+        if (!IsUnder(real, _realRoot ??= RealPath.Of(Root)))
+            throw new TemplateException(ShownName(path), JsonPath.Root, "the file is a link to a place outside the assets folder");
+        return real;
     }
+
+    private static bool IsUnder(string full, string root) =>
+        full.StartsWith(Path.TrimEndingDirectorySeparator(root) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
 }

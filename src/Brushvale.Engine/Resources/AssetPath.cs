@@ -2,7 +2,7 @@ namespace Brushvale.Engine.Resources;
 
 /// <summary>
 /// Checks asset paths: '/'-separated names below the assets root without extension
-/// ("brushvale/Level/Level 12"). Nothing may climb out of the root or name a drive.
+/// ("brushvale/Level/Level 12"). Nothing may climb out of the root, name a drive or hold a control character.
 /// </summary>
 internal static class AssetPath
 {
@@ -10,6 +10,8 @@ internal static class AssetPath
     internal static string? Problem(string? path)
     {
         if (string.IsNullOrWhiteSpace(path)) return "an asset path must not be empty";
+        // A NUL or other control character would cut the name short or make the file system refuse it.
+        if (path.Any(char.IsControl)) return $"an asset path may not contain control characters, got \"{Printable(path)}\"";
         if (path.Contains('\\', StringComparison.Ordinal)) return $"an asset path uses '/' between folders, got \"{path}\"";
         if (path[0] == '/' || path.Contains(':', StringComparison.Ordinal) || Path.IsPathRooted(path))
             return $"an asset path is relative to the assets folder, got \"{path}\"";
@@ -17,6 +19,9 @@ internal static class AssetPath
             if (part is "" or "." or "..") return $"an asset path may not contain empty, '.' or '..' parts, got \"{path}\"";
         return null;
     }
+
+    private static string Printable(string path) =>
+        string.Concat(path.Select(c => char.IsControl(c) ? $"\\u{(int)c:X4}" : c.ToString()));
 
     internal static void Check(string? path)
     {

@@ -16,6 +16,9 @@ namespace Brushvale.Engine.Templates;
 /// </summary>
 internal sealed class FieldValueReader(TemplateScope scope)
 {
+    /// <summary>Most items a list may hold: ample for any ground or hint curve, and a bound on what one file can ask for.</summary>
+    public const int MaxListItems = 1000;
+
     internal object? Read(JsonElement value, Type type, string at)
     {
         var underlying = Nullable.GetUnderlyingType(type);
@@ -58,16 +61,30 @@ internal sealed class FieldValueReader(TemplateScope scope)
     private object ReadNumber(JsonElement value, Type type, string at)
     {
         if (value.ValueKind != JsonValueKind.Number) throw Expected("a number", value, at);
-        if (type == typeof(decimal)) return value.GetDecimal();
+        if (type == typeof(decimal))
+            return value.TryGetDecimal(out var exact) ? exact : throw scope.Fail(at, $"{value.GetRawText()} is out of range for a number here");
+        return type == typeof(float) ? (object)Finite(value, at) : FiniteDouble(value, at);
+    }
+
+    // A number beyond float's range would become Infinity and silently break whatever it places or sizes.
+    private float Finite(JsonElement value, string at)
+    {
+        if (value.ValueKind != JsonValueKind.Number) throw Expected("a number", value, at);
+        float number = (float)value.GetDouble();
+        return float.IsFinite(number) ? number : throw scope.Fail(at, $"{value.GetRawText()} is too large for a number here");
+    }
+
+    private double FiniteDouble(JsonElement value, string at)
+    {
         double number = value.GetDouble();
-        return type == typeof(float) ? (object)(float)number : number;
+        return double.IsFinite(number) ? number : throw scope.Fail(at, $"{value.GetRawText()} is too large for a number here");
     }
 
     private Vector2 ReadVector(JsonElement value, string at)
     {
         if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
             && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number)
-            return new Vector2((float)value[0].GetDouble(), (float)value[1].GetDouble());
+            return new Vector2(Finite(value[0], JsonPath.Index(at, 0)), Finite(value[1], JsonPath.Index(at, 1)));
         throw Expected("[x, y]", value, at);
     }
 
@@ -89,7 +106,10 @@ internal sealed class FieldValueReader(TemplateScope scope)
         var n = new float[value.GetArrayLength()];
         int i = 0;
         foreach (var item in value.EnumerateArray())
-            n[i++] = item.ValueKind == JsonValueKind.Number ? item.GetSingle() : throw Expected("a number", item, $"{at}[{i}]");
+        {
+            n[i] = Finite(item, JsonPath.Index(at, i));
+            i++;
+        }
         var position = new Vector2(n[0], n[1]);
         return n.Length == 2 ? SplinePoint.Corner(position) : SplinePoint.Smooth(position, new Vector2(n[2], n[3]));
     }
@@ -141,7 +161,7 @@ internal sealed class FieldValueReader(TemplateScope scope)
 
     private Array ReadArray(JsonElement value, Type element, string at)
     {
-        if (value.ValueKind != JsonValueKind.Array) throw Expected("a list", value, at);
+        CheckList(value, at);
         var array = Array.CreateInstance(element, value.GetArrayLength());
         int i = 0;
         foreach (var item in value.EnumerateArray()) { array.SetValue(Read(item, element, JsonPath.Index(at, i)), i); i++; }
@@ -150,12 +170,19 @@ internal sealed class FieldValueReader(TemplateScope scope)
 
     private IList ReadList(JsonElement value, Type type, string at)
     {
-        if (value.ValueKind != JsonValueKind.Array) throw Expected("a list", value, at);
+        CheckList(value, at);
         var element = type.GetGenericArguments()[0];
         var list = (IList)Activator.CreateInstance(type, value.GetArrayLength())!;
         int i = 0;
         foreach (var item in value.EnumerateArray()) list.Add(Read(item, element, JsonPath.Index(at, i++)));
         return list;
+    }
+
+    private void CheckList(JsonElement value, string at)
+    {
+        if (value.ValueKind != JsonValueKind.Array) throw Expected("a list", value, at);
+        if (value.GetArrayLength() > MaxListItems)
+            throw scope.Fail(at, $"a list holds at most {MaxListItems} items, got {value.GetArrayLength()}");
     }
 
     private TemplateException Expected(string what, JsonElement got, string at) =>

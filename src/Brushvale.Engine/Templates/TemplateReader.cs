@@ -21,6 +21,14 @@ internal sealed class TemplateReader
     private readonly List<(Behaviour Component, JsonElement Fields, string At)> _overrides = [];
     private static readonly IReadOnlyDictionary<string, Node> NoIds = new Dictionary<string, Node>();
 
+    /// <summary>
+    /// Most nodes one template may build, copies of other templates included: several times the largest
+    /// scene, and a bound on what a file can cost the frame or the memory.
+    /// </summary>
+    public const int MaxNodes = 2000;
+
+    private int _nodeCount;
+
     internal TemplateReader(TemplateScope scope, BehaviourRegistry registry)
     {
         _scope = scope;
@@ -48,6 +56,8 @@ internal sealed class TemplateReader
             ? Instance(_scope.LoadTemplate(templatePath, JsonPath.Key(at, "template")), extends: parent is null, at)
             : (new Node(), NoIds);
         if (!isInstance && !json.TryGetProperty("name", out _)) throw _scope.Fail(at, "a node needs a \"name\"");
+        _nodeCount += TreeSize(node);
+        if (_nodeCount > MaxNodes) throw _scope.Fail(at, $"a template holds at most {MaxNodes} nodes, copies of other templates included");
         node.SetParent(parent, false);
         SetNodeProperties(node, json, at);
 
@@ -76,6 +86,13 @@ internal sealed class TemplateReader
         if (extends)
             foreach (var (id, node) in ids) _scope.AddId(id, node, at);
         return (copy, ids);
+    }
+
+    private static int TreeSize(Node node)
+    {
+        int size = 1;
+        foreach (var child in node.Children) size += TreeSize(child);
+        return size;
     }
 
     private void BuildChildren(Node parent, JsonElement children, string at)
@@ -186,6 +203,8 @@ internal sealed class TemplateReader
             var member = layout.FindMember(property.Name)
                 ?? throw _scope.Fail(memberAt, $"{component.GetType().Name} has no field \"{property.Name}\"");
             var value = _values.Read(property.Value, member.Type, memberAt);
+            if (member.Range is { } range && !range.Contains(value))
+                throw _scope.Fail(memberAt, $"{component.GetType().Name}.{member.Name} is {range.Min}..{range.Max}, got {property.Value.GetRawText()}");
             try { member.Set(component, value); }
             catch (Exception e) { throw _scope.Fail(memberAt, $"{component.GetType().Name}.{member.Name} refused the value: {(e.InnerException ?? e).Message}"); }
         }

@@ -22,7 +22,8 @@ public sealed class EnemiesSpawn : Behaviour
     public const float MarkerShown = 0.6f;
     public const float MarkerShrink = 0.3f;
 
-    /// <summary>Bees released at game start; at least 1.</summary>
+    /// <summary>Bees released at game start; at least 1, and a level file may ask for at most 30.</summary>
+    [ValueRange(1, 30)]
     public int numberOfEnemies = 4;
 
     /// <summary>Scatter radius, world units, of the points the marker is placed among.</summary>

@@ -30,6 +30,9 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The message shown when the level asked for has no file yet.</summary>
     public const string MissingLevelText = "This level isn't ready yet!";
 
+    /// <summary>The message shown when the level's file is there but cannot be played; the log names the fault.</summary>
+    public const string BrokenLevelText = "This level's file is damaged, so it can't be played. Reinstalling the game should mend it.";
+
     // The scene's listeners, so two games never hear each other's skin changes.
     private sealed class SkinNotice
     {
@@ -157,7 +160,7 @@ public sealed class GameManager : Singleton<GameManager>
             current = CreateLevel(file);
             if (current is null)
             {
-                ShowMissingLevel();
+                ShowMissingLevel(LevelProblem is null ? MissingLevelText : BrokenLevelText);
                 return;
             }
             current.Load("Level " + Numbers.Plain(file));
@@ -179,30 +182,40 @@ public sealed class GameManager : Singleton<GameManager>
     private int LevelFileNumber(int level) =>
         dataLevel is { levelIndex.Count: > 0 } order ? order.levelIndex[level - 1] : level;
 
+    /// <summary>
+    /// Why the last level asked for could not be made although its file is there (the file, the JSON path
+    /// and the fault); null when it loaded or when it has no file at all.
+    /// </summary>
+    [RuntimeOnly] public TemplateException? LevelProblem { get; private set; }
+
     private LevelManager? CreateLevel(int file)
     {
+        LevelProblem = null;
         var assets = Scene.GetService<AssetLibrary>();
-        Node? prototype = null;
+        if (assets is null) return null;
+        string path = GameConfig.NameGame + "/Level/Level " + Numbers.Plain(file);
         try
         {
-            prototype = assets?.Load(GameConfig.NameGame + "/Level/Level " + Numbers.Plain(file));
+            if (assets.Load(path) is not { } prototype) return null;
+            var level = prototype.GetComponent<LevelManager>()
+                ?? throw new TemplateException(assets.ShownName(path), "$", "the root node has no LevelManager");
+            LevelLimits.Check(prototype, assets.ShownName(path));
+            // Built inactive so that nothing of the level runs before it is set up.
+            return Scene.InstantiateInactive(level);
         }
         catch (TemplateException e)
         {
+            LevelProblem = e;
             Scene.Log.Error(e.Message);
+            return null;
         }
-        var level = prototype?.GetComponent<LevelManager>();
-        if (prototype is not null && level is null)
-            Scene.Log.Error($"Level {file} has no LevelManager on its root.");
-        // Built inactive so that nothing of the level runs before it is set up.
-        return level is null ? null : Scene.InstantiateInactive(level);
     }
 
-    private void ShowMissingLevel()
+    private void ShowMissingLevel(string text)
     {
         // The level left behind was destroyed; a clock still counting for it must not end it as a win.
         UiController.Instance?.StopTimerEndGame();
-        MessagePool.Instance?.RequestMessage(MissingLevelText, () =>
+        MessagePool.Instance?.RequestMessage(text, () =>
         {
             UiPanelController.Instance?.ClearPanel();
             Sound(s => s.PlaySfx(s.sfxOther, s.button_Open_Sound, 1));

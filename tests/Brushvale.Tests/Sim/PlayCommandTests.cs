@@ -109,6 +109,21 @@ public sealed class PlayCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_broken_level_is_reported_as_broken_with_its_file_path_and_fault()
+    {
+        using var game = new GameFixture();
+        game.Write("brushvale/Level/Level 3", """{ "name": "Level 3", "components": [ { "type": "LevelManager", "maxLength": "long" } ] }""");
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        int code = PlayCommand.Run(["--level", "3", "--hint"], output, error, game.Assets.Root, GameFixture.Sounds);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output.ToString());
+        Assert.Contains("level 3 is broken: assets/brushvale/Level/Level 3.json: $.components[0].maxLength: expected a number", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_level_without_a_file_cannot_be_played()
     {
         var (code, output, error) = Play("--level", "77", "--hint");

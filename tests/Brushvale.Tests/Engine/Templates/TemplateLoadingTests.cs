@@ -189,6 +189,11 @@ public sealed class TemplateLoadingTests : IDisposable
     [InlineData("""{ "name": "L", "layer": 40 }""", "", Level3File, "$.layer", "a layer is 0..31, got 40")]
     [InlineData("""{ "name": "L", "position": [1] }""", "", Level3File, "$.position", "expected [x, y], got a list")]
     [InlineData("""{ "name": "L",, }""", "", Level3File, "$", "(line 1)")]
+    [InlineData("""{ "name": "L", "position": [1e39, 0] }""", "", Level3File, "$.position[0]", "1e39 is too large")]
+    [InlineData("""{ "name": "L", "rotation": 1e400 }""", "", Level3File, "$.rotation", "1e400 is too large")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Lever", "speed": -1e39 } ] }""", "", Level3File, "$.components[0].speed", "too large")]
+    [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop\u0000.json" } ] }""", "", Level3File,
+        "$.children[0].template", "control characters")]
     public void Broken_template_names_the_file_and_the_json_path(string level, string loop, string file, string path, string detail)
     {
         _assets.Write(Level3, level);
@@ -214,6 +219,65 @@ public sealed class TemplateLoadingTests : IDisposable
         Assert.Throws<ArgumentException>(() => _library.TryLoad(path, out _));
         Assert.Throws<ArgumentException>(() => _library.LoadData<LevelOrder>(path));
         Assert.Throws<ArgumentException>(() => _library.Exists(path));
+    }
+
+    public static TheoryData<string, string, string> Oversized => new()
+    {
+        { "a long list", $$"""{ "name": "L", "components": [ { "type": "Gate", "path": [{{string.Join(",", Enumerable.Repeat("[0, 0]", 1001))}}] } ] }""",
+            "a list holds at most 1000 items" },
+        { "many nodes", $$"""{ "name": "L", "children": [{{string.Join(",", Enumerable.Repeat("""{ "name": "N" }""", 2000))}}] }""",
+            "a template holds at most 2000 nodes" },
+        { "many copies", $$"""{ "name": "L", "children": [{{string.Join(",", Enumerable.Repeat("""{ "template": "brushvale/Prefabs/Loop" }""", 700))}}] }""",
+            "a template holds at most 2000 nodes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void Templates_past_a_size_limit_are_refused_with_the_limit(string what, string level, string detail)
+    {
+        _assets.Write(Level3, level).Write("brushvale/Prefabs/Loop", """{ "name": "Loop", "children": [ { "name": "A" }, { "name": "B" } ] }""");
+        var error = Assert.Throws<TemplateException>(() => _library.TryLoad(Level3, out _));
+        Assert.True(error.Detail.Contains(detail, StringComparison.Ordinal), $"{what}: {error.Message}");
+    }
+
+    public sealed record Ink(float Length, double Width);
+
+    [Theory]
+    [InlineData("""{ "length": 1e39, "width": 1 }""", "$.length")]
+    [InlineData("""{ "length": 1, "width": 1e400 }""", "$.width")]
+    public void A_data_record_number_too_large_for_its_field_is_an_error(string json, string path)
+    {
+        _assets.Write("brushvale/Ink", json);
+        var error = Assert.Throws<TemplateException>(() => _library.LoadData<Ink>("brushvale/Ink"));
+        Assert.Equal(path, error.JsonPath);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_loads()
+    {
+        _assets.Write(Level3, "\uFEFF" + """{ "name": "L" }""").Write("brushvale/Order", "\uFEFF" + """{ "name": "main", "levels": [1] }""");
+        Assert.Equal("L", _library.Load(Level3)!.Name);
+        Assert.Equal("main", _library.LoadData<LevelOrder>("brushvale/Order")!.Name);
+    }
+
+    [Fact]
+    public void A_link_that_leads_out_of_the_assets_folder_is_refused_and_one_that_stays_inside_is_followed()
+    {
+        _assets.Write("brushvale/Real", """{ "name": "Real" }""");
+        string outside = Path.Combine(Path.GetDirectoryName(_assets.Root)!, "secret.json");
+        File.WriteAllText(outside, """{ "name": "Secret" }""");
+        string prefabs = Path.Combine(_assets.Root, "brushvale", "Prefabs");
+        Directory.CreateDirectory(prefabs);
+        File.CreateSymbolicLink(Path.Combine(prefabs, "Leak.json"), outside);
+        File.CreateSymbolicLink(Path.Combine(prefabs, "Alias.json"), Path.Combine("..", "Real.json"));
+        Directory.CreateSymbolicLink(Path.Combine(_assets.Root, "brushvale", "Out"), Path.GetDirectoryName(_assets.Root)!);
+
+        Assert.Equal("Real", _library.Load("brushvale/Prefabs/Alias")!.Name);
+        foreach (var path in (string[])["brushvale/Prefabs/Leak", "brushvale/Out/secret"])
+        {
+            var error = Assert.Throws<TemplateException>(() => _library.Load(path));
+            Assert.Contains("outside the assets folder", error.Detail);
+        }
     }
 
     [Fact]

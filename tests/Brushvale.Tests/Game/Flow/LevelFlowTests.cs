@@ -1,3 +1,4 @@
+using Brushvale.Engine.Templates;
 using Brushvale.Game.Core;
 using Brushvale.Game.Save;
 
@@ -179,6 +180,34 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal([_game.Ui.menuUI!], _game.Stack.Panels);
         Assert.True(_game.Ui.menuUI!.Node.ActiveSelf);
         Assert.False(_game.Ui.gameplayUi!.Node.ActiveSelf);
+    }
+
+    private const string Hive = """{ "template": "brushvale/Prefabs/Hive", "overrides": { "EnemiesSpawn": { "numberOfEnemies": 20 } } }""";
+
+    public static TheoryData<string, string, string> BrokenLevels => new()
+    {
+        { """{ "name": "Level 77", "components": [ { "type": "LevelManager", "maxLength": "long" } ] }""", "$.components[0].maxLength", "expected a number" },
+        { """{ "name": "Level 77", "components": [ { "type": "LevelManager" } ], "children": [ { "template": "brushvale/Prefabs/Hive", "overrides": { "EnemiesSpawn": { "numberOfEnemies": 800 } } } ] }""",
+            "$.children[0].overrides.EnemiesSpawn.numberOfEnemies", "1..30, got 800" },
+        { $$"""{ "name": "Level 77", "components": [ { "type": "LevelManager" } ], "children": [ {{string.Join(",", Enumerable.Repeat(Hive, 6))}} ] }""",
+            "$", "at most 100 bees" },
+        { """{ "name": "Level 77", "children": [] }""", "$", "no LevelManager" },
+        { """{ "name": "Level 77", "position": [0, 1e39], "components": [ { "type": "LevelManager" } ] }""", "$.position[1]", "too large" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void A_broken_level_says_so_by_file_path_and_fault_and_not_that_it_is_missing(string json, string path, string fault)
+    {
+        _game.Write("brushvale/Level/Level 77", json).ExpectError("Level 77.json");
+        _game.Play(77);
+
+        var message = Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
+        Assert.Equal(Brushvale.Game.Flow.GameManager.BrokenLevelText, message.mainText!.Text);
+        var problem = Assert.IsType<TemplateException>(_game.Game.LevelProblem);
+        Assert.Equal(("assets/brushvale/Level/Level 77.json", path), (problem.File, problem.JsonPath));
+        Assert.Contains(fault, problem.Detail, StringComparison.Ordinal);
+        Assert.Contains(problem.Message, _game.Host.Log.Errors);
     }
 
     [Fact]
