@@ -2,7 +2,7 @@ using System.Globalization;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
 using Brushvale.Game.Save;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Storage;
 

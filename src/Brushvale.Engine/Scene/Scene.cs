@@ -27,7 +27,7 @@ public sealed class Scene
 
     public Scene(ILog? log = null, int seed = 0)
     {
-        Log = log ?? ConsoleLog.Instance;
+        Log = log ?? new RecordingLog();
         Random = new Random(seed);
         Routines = new RoutineScheduler(this);
         _current = this;

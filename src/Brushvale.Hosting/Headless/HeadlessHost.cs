@@ -5,7 +5,7 @@ using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Hosting.Analytics;
 using Brushvale.Hosting.Audio;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Storage;
 

@@ -11,7 +11,7 @@ using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 using Brushvale.Hosting.Boot;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Tests.Game;
 
 namespace Brushvale.Tests.Assets;

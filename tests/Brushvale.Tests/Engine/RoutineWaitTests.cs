@@ -1,7 +1,7 @@
 using Brushvale.Engine.Routines;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 
 namespace Brushvale.Tests.Engine;
 

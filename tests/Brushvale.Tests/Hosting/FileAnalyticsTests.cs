@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Brushvale.Hosting.Analytics;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Services;
 
 namespace Brushvale.Tests.Hosting;

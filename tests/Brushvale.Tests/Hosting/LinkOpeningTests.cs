@@ -1,4 +1,4 @@
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Services;
 
 namespace Brushvale.Tests.Hosting;

@@ -1,5 +1,5 @@
 using Brushvale.Game.Platform;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Storage;
 using Microsoft.Data.Sqlite;
 

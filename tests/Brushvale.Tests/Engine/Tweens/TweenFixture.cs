@@ -1,6 +1,6 @@
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Tweens;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 
 namespace Brushvale.Tests.Engine.Tweens;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 
 namespace Brushvale.Tests.Engine.Ui;
 

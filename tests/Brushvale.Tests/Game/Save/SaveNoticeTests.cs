@@ -1,6 +1,6 @@
 using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
-using Brushvale.Hosting.Logging;
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Storage;
 using Brushvale.Tests.Hosting;
 using Microsoft.Data.Sqlite;

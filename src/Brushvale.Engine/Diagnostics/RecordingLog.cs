@@ -1,8 +1,9 @@
-using Brushvale.Engine.Diagnostics;
+namespace Brushvale.Engine.Diagnostics;
 
-namespace Brushvale.Hosting.Logging;
-
-/// <summary>Keeps every log line in order, for tests and the headless host, and prints nothing.</summary>
+/// <summary>
+/// Keeps every log line in order and prints nothing: the headless host's log, and a scene's when it is made
+/// without one (read its lines back through <see cref="Scene.Scene.Log"/>).
+/// </summary>
 public sealed class RecordingLog : ILog
 {
     private readonly List<(bool IsError, string Message)> _lines = [];
