@@ -44,6 +44,8 @@ internal sealed class SpriteRecipes
         recipes.Register(InkBarArt.FillRecipe);
         recipes.Register(InkBarArt.SplitRecipe);
         recipes.Register(PencilArt.Recipe);
+        recipes.Register(TutorialHandArt.Recipe);
+        recipes.Register(HintBubbleArt.Recipe);
         recipes.Register(ClockArt.FaceRecipe);
         recipes.Register(ClockArt.RingRecipe);
         recipes.Register(CoinArt.Recipe);

@@ -56,6 +56,15 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
             // Without an outline the fill's own edge needs the smoothing fringe: a one-pixel stroke of the fill.
             if (width <= 0f) StrokeDrawer.Draw(window, 1f, round: false, closed: true, fill);
         }
+        float pixelsPerUnit = Quad.PixelsPerUnit(toWindow);
+        if (shape.DashLength > 0f)
+        {
+            DashedStroke.Draw(window, width, shape.DashLength * pixelsPerUnit, shape.DashGap * pixelsPerUnit, shape.OutlineColor.ToRaylib(),
+                shape.HaloWidth * pixelsPerUnit, shape.HaloColor.ToRaylib());
+            return;
+        }
+        if (shape.HaloWidth > 0f)
+            StrokeDrawer.Draw(window, shape.HaloWidth * pixelsPerUnit, round: true, shape.Closed, shape.HaloColor.ToRaylib());
         StrokeDrawer.Draw(window, width, round: true, shape.Closed, shape.OutlineColor.ToRaylib());
     }
 

@@ -39,6 +39,18 @@ public sealed class SplineShape : Renderer
     /// <summary>Outline width in world units, centred on the curve; 0 draws no outline.</summary>
     public float OutlineWidth { get; set; } = 0.1f;
 
+    /// <summary>Length of each dash of an open outline in world units; 0 draws it unbroken.</summary>
+    public float DashLength { get; set; }
+
+    /// <summary>Space between two dashes, world units.</summary>
+    public float DashGap { get; set; }
+
+    /// <summary>A wider rim around the outline (each dash of it) that keeps it readable over any background; clear draws none.</summary>
+    public Color HaloColor { get; set; } = Color.Clear;
+
+    /// <summary>Full width of the rim in world units, centred like the outline.</summary>
+    public float HaloWidth { get; set; }
+
     public int ControlPointCount => _controlPoints.Count;
 
     /// <summary>The control points as level files write them; reading gives a copy.</summary>
@@ -109,15 +121,7 @@ public sealed class SplineShape : Renderer
 
     private void SampleSegment(in SplinePoint from, in SplinePoint to)
     {
-        var p0 = from.Position;
-        var p1 = from.Position + from.OutTangent;
-        var p2 = to.Position + to.InTangent;
-        var p3 = to.Position;
         int steps = from.OutTangent == Vector2.Zero && to.InTangent == Vector2.Zero ? 1 : _samplesPerSegment;
-        for (int s = 1; s <= steps; s++)
-        {
-            float t = (float)s / steps, u = 1f - t;
-            _polyline.Add(u * u * u * p0 + 3f * u * u * t * p1 + 3f * u * t * t * p2 + t * t * t * p3);
-        }
+        for (int s = 1; s <= steps; s++) _polyline.Add(SplinePoint.Between(from, to, (float)s / steps));
     }
 }

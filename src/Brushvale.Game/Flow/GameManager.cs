@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Engine.Navigation;
+using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Routines;
 using Brushvale.Engine.Scene;
@@ -85,7 +86,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     protected override void Start()
     {
-        handTutorial = Scene.FindObjectOfType<HandTutorial>();
+        handTutorial = Scene.FindObjectOfType<HandTutorial>(includeInactive: true);
         foreach (var repair in SLSystem.LoadData()) Scene.Log.Error(repair);
         if (!SLSystem.Music) Sound(s => s.StopSfx(s.bgmMusic));
         state = STATE.INGAME;
@@ -239,7 +240,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (handTutorial is null) return;
         if (pLevelCurrent != 1) handTutorial.Node.SetActive(false);
-        else if (current?.hintLineLevel is { } hint) handTutorial.StartTutorial(hint.line, hint.Node);
+        else if (current?.hintLineLevel?.Line is { } curve) handTutorial.StartTutorial(curve.GetComponent<SplineShape>(), curve);
     }
 
     private void DestroyCurrent()
@@ -391,6 +392,8 @@ public sealed class GameManager : Singleton<GameManager>
 
     public void ClearGame()
     {
+        // The hand belongs to a level's drawing phase; left running it would trace over the home menu.
+        handTutorial?.StopHand();
         isStartedGame = false;
         StopAllRoutines();
         state = STATE.INGAME;

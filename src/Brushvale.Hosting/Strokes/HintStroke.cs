@@ -10,7 +10,7 @@ public static class HintStroke
     /// <summary>Null when the level has no hint curve.</summary>
     public static List<Vector2>? Of(LevelManager level)
     {
-        var curve = level.hintLineLevel?.line;
+        var curve = level.hintLineLevel?.Line;
         if (curve?.GetComponent<SplineShape>() is not { } shape) return null;
         var points = new List<Vector2>();
         foreach (var p in shape.Polyline) points.Add(curve.TransformPoint(p));
