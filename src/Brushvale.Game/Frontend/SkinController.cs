@@ -2,10 +2,10 @@ using Brushvale.Game.Core;
 
 namespace Brushvale.Game.Frontend;
 
-/// <summary>Knows every skin and which unlock by reaching a level.</summary>
+/// <summary>Placeholder for the holder of the skin data: it knows no skins yet.</summary>
 public sealed class SkinController : Singleton<SkinController>
 {
-    /// <summary>Whether reaching <paramref name="level"/> unlocks a skin, and which.</summary>
+    /// <summary>Does nothing yet: no skin unlocks by level, so the answer is always (false, "").</summary>
     public (bool Unlocked, string Skin) CheckSkinLevelUnlock(int level)
     {
         _ = level;
