@@ -59,6 +59,7 @@ internal sealed class SpriteRecipes
         foreach (var recipe in TwiglingBodyArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in TwiglingFaceArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in TwiglingHatArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingRoleArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in BeeRigArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in EffectArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in HazardArt.Recipes()) recipes.Register(recipe);

@@ -22,7 +22,7 @@ internal static class TwiglingBodyArt
         yield return new SpriteRecipe("twig.foot", 1.6f, DrawFoot);
     }
 
-    private static void DrawBody(PixelCanvas c, CastPalette.Coat coat)
+    internal static void DrawBody(PixelCanvas c, CastPalette.Coat coat)
     {
         var body = Circle(new(50f, 52f), 44f);
         c.FillOutlined(body, Paint.Radial(new(38f, 34f), 68f, coat.Light, coat.Deep), Palette.Outline, 4f);
