@@ -4,8 +4,9 @@ namespace Brushvale.Sim;
 
 /// <summary>
 /// Plays levels headless with their hint stroke and with every careless stroke (<see cref="CarelessStrokes"/>)
-/// over seeds 1..K and judges each: the hint must win nearly always, each careless stroke seldom. The plays of
-/// all levels share the cores.
+/// over seeds 1..K and judges each: the hint must win nearly always, each careless stroke seldom, and no hive
+/// or character may sit under the HUD, where the player cannot see it or reach round it. The plays of all
+/// levels share the cores.
 /// </summary>
 internal sealed class LevelCheck(string assetsRoot, GameSounds sounds)
 {
@@ -26,7 +27,9 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds)
         {
             try
             {
-                careless[l] = new(LevelLayout.Plan(levels[l], assetsRoot, sounds, CarelessStrokes.For), null);
+                careless[l] = LevelLayout.Plan(levels[l], assetsRoot, sounds, layout => layout.UnderHud.Count > 0
+                    ? new Outcome<List<NamedStroke>>(null, string.Join(", ", layout.UnderHud) + " under the HUD")
+                    : new(CarelessStrokes.For(layout), null));
             }
             catch (PlayException e)
             {

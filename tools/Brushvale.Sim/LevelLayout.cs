@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Brushvale.Engine.Physics;
 using Brushvale.Engine.Rendering;
@@ -34,6 +35,7 @@ internal sealed class LevelLayout
         foreach (var character in session.Level.mainCharacter)
             if (character.characterType == CharacterType.Main) Protected.Add(character.Node.Position);
         foreach (var hive in session.Level.enemiesHomes) Hives.Add(hive.Node.Position);
+        FindUnderHud(session);
     }
 
     public int Level { get; private init; }
@@ -42,6 +44,9 @@ internal sealed class LevelLayout
     public List<Vector2> Protected { get; } = [];
 
     public List<Vector2> Hives { get; } = [];
+
+    /// <summary>The hives and characters that lie partly under the HUD's buttons or the survival clock, by name and place.</summary>
+    public List<string> UnderHud { get; } = [];
 
     /// <summary>The whole ink bar, world units; a longer stroke is cut where the ink runs out.</summary>
     public float InkBudget { get; }
@@ -78,6 +83,37 @@ internal sealed class LevelLayout
         }
         return true;
     }
+
+    /// <summary>With the survival clock shown as in play, every hive and character whose picture reaches under the HUD.</summary>
+    private void FindUnderHud(LevelSession session)
+    {
+        var clock = session.Ui.gameplayUi?.clockEndGame?.Node;
+        bool shown = clock?.ActiveSelf ?? false;
+        clock?.SetActive(true);
+        for (int i = 0; i < Hives.Count; i++)
+            if (Covered(Hives[i], HiveReach)) UnderHud.Add($"hive {i + 1} at {Place(Hives[i])}");
+        var characters = session.Level.mainCharacter;
+        for (int i = 0; i < characters.Length; i++)
+            if (Covered(characters[i].Node.Position, CharacterReach)) UnderHud.Add($"character {i + 1} at {Place(characters[i].Node.Position)}");
+        clock?.SetActive(shown);
+    }
+
+    // How far a hive's and a character's pictures reach from their node, world units.
+    private const float HiveReach = 0.9f;
+    private const float CharacterReach = 0.65f;
+
+    private bool Covered(Vector2 centre, float reach)
+    {
+        for (int k = 0; k <= 8; k++)
+        {
+            float angle = k * MathF.PI / 4f;
+            var p = k == 8 ? centre : centre + reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            if (_ui?.IsPointerOverUi(_camera.WorldToScreen(p)) == true) return true;
+        }
+        return false;
+    }
+
+    private static string Place(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##})");
 
     /// <summary>The height of the first obstacle straight below (x, <paramref name="fromY"/>), or null when there is none on screen.</summary>
     public float? SurfaceBelow(float x, float fromY) =>

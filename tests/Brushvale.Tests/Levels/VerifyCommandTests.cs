@@ -70,6 +70,18 @@ public sealed class VerifyCommandTests : IDisposable
     }
 
     [Fact]
+    public void A_hive_under_the_skip_button_fails_the_level()
+    {
+        const string HiveUnderSkip = """, { "template": "brushvale/Prefabs/Hive", "position": [-4.2, 2.8] }""";
+        _assets.WithLevel(92, children: HarmlessLevel + HintOverTheFriend + HiveUnderSkip).WithInkData(92, 3f);
+
+        var (code, output, _) = Verify("--levels", "92", "--seeds", "1");
+
+        Assert.Equal(1, code);
+        Assert.Contains("92  FAIL: hive 1 at (-4.2, 2.8) under the HUD", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_range_without_level_files_is_an_error()
     {
         var (code, output, error) = Verify("--levels", "95-99");
