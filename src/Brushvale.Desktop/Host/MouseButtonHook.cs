@@ -20,8 +20,6 @@ internal static unsafe class MouseButtonHook
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
     private static int _leftPresses;
 
-    public static bool Installed { get; private set; }
-
     /// <summary>Installs the hook on the current window; call it once, after the window opened. Null when installed, else why not.</summary>
     public static string? Install()
     {
@@ -31,7 +29,6 @@ internal static unsafe class MouseButtonHook
         if (window == 0) return "mouse-button hook: no current window";
         var set = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)glfw.SetMouseButtonCallback;
         _raylibCallback = set(window, &OnMouseButton);
-        Installed = true;
         return null;
     }
 

@@ -108,13 +108,24 @@ public sealed class DrawerTests : IDisposable
         Assert.Single(_game.Pool.lines);
     }
 
-    [Fact]
-    public void A_tap_leaves_no_line_and_no_ink_and_keeps_the_input_armed()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // down and up again between two frames
+    public void A_tap_leaves_no_line_and_no_ink_and_keeps_the_input_armed(bool quick)
     {
         _game.Play(1);
 
-        _game.Finger.Press(new(0f, 1f));
-        _game.Finger.Release();
+        if (quick)
+        {
+            _game.Host.PointerDown(_game.Scene.GetService<MainCamera>()!.WorldToScreen(new(0f, 1f)));
+            _game.Host.PointerUp();
+            _game.Host.Step(2);
+        }
+        else
+        {
+            _game.Finger.Press(new(0f, 1f));
+            _game.Finger.Release();
+        }
 
         Assert.Null(_game.Drawer.currentLine);
         Assert.All(_game.Pool.lines, line => Assert.False(line.Node.ActiveSelf));
