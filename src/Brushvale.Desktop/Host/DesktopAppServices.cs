@@ -5,8 +5,11 @@ using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
 
-/// <summary>The application services of the desktop window. Only valid while the window is open.</summary>
-internal sealed class DesktopAppServices(ILog log) : IAppServices
+/// <summary>
+/// The application services of the desktop window. Only valid while the window is open. There is no store
+/// on the desktop: a store link opens the configured store page in the browser, or nothing when none is.
+/// </summary>
+internal sealed class DesktopAppServices(ILog log, string? storePage = null) : IAppServices
 {
     private readonly SystemLinkOpener _links = new(log);
     private int _targetFrameRate;
@@ -45,5 +48,22 @@ internal sealed class DesktopAppServices(ILog log) : IAppServices
 
     public int ScreenHeight => Raylib.GetScreenHeight();
 
-    public bool OpenUrl(string url) => _links.Open(url);
+    /// <summary>True once the game asked to close; the window closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The game's page in a store, https; null when this build has none.</summary>
+    public string? StorePage => storePage;
+
+    public bool OpenUrl(string url)
+    {
+        if (!url.StartsWith(LinkPolicy.StoreScheme + ":", StringComparison.OrdinalIgnoreCase)) return _links.Open(url);
+        if (storePage is null)
+        {
+            log.Debug($"No store page on this desktop; '{url}' is not opened");
+            return false;
+        }
+        return _links.Open(storePage);
+    }
 }

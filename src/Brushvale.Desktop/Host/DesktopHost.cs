@@ -45,7 +45,9 @@ internal static class DesktopHost
         {
             Raylib.SetWindowMinSize(270, 480);
             Rlgl.DisableBackfaceCulling();
-            using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount, options.Mute);
+            // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount, options.Mute, options.Video, options.StorePage);
             int code = RunWindow(options, session, sounds, painter, error);
             RememberSize(sizeMemory, session.Log);
             return code;
@@ -69,6 +71,7 @@ internal static class DesktopHost
         var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world))
         {
             Finger = options.Stroke is not null || options.Hint ? new ScriptedFinger(options.Stroke, options.Hint) : null,
+            Videos = session.Videos,
         };
 
         var assets = AssetLibrary.NextToExecutable(GameBoot.CreateRegistry(sounds.Get));
@@ -83,7 +86,7 @@ internal static class DesktopHost
         string? shot = options.Screenshot;
         // Made once: a lambda built inside the loop would allocate its captures every frame.
         Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
-        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !session.App.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
             loop.Run(last ? takeShot : null);

@@ -1,4 +1,5 @@
 using Brushvale.Desktop.Audio;
+using Brushvale.Desktop.Video;
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Input;
@@ -16,8 +17,8 @@ namespace Brushvale.Desktop.Host;
 /// <summary>
 /// The services of one windowed run, kept in the data directory: the log file, the SQLite settings store
 /// (saved progress is bound to it), the analytics file; sound through the audio device, or silent when muted
-/// or when there is no device. No advertising or store exists on the desktop, so rewarded videos and the
-/// review prompt are the simulated ones. Created after the window opens, since the application services
+/// or when there is no device. No advertising or store exists on the desktop: rewarded videos are our own
+/// showcase, and the review prompt and store link lead to the configured store page, or nowhere. Created after the window opens, since the application services
 /// talk to it.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
@@ -27,16 +28,16 @@ internal sealed class DesktopSession : IDisposable
     private readonly FileAnalytics _analytics;
     private readonly ISoundBackend _sound;
 
-    public DesktopSession(string dataDirectory, int seed, bool mute)
+    public DesktopSession(string dataDirectory, int seed, bool mute, VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
     {
         _log = new FileLog(dataDirectory);
         _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
         var clock = SystemClock.Instance;
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
         Scene = new Scene(_log, seed);
-        App = new DesktopAppServices(_log);
-        var services = new GameServices(_store, _analytics, new SimulatedRewardedVideo(Scene.Time, _log),
-            new SimulatedReviewService(Scene.Time, _log), App, clock, _log);
+        App = new DesktopAppServices(_log, storePage);
+        Videos = new DesktopRewardedVideo(Scene.Time, _log, video);
+        var services = new GameServices(_store, _analytics, Videos, new DesktopReviewService(Scene.Time, _log, App), App, clock, _log);
         _sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
         SceneServices.Register(Scene, services, Pointer, _sound);
         SLSystem.Bind(Scene, _store, clock, App.Version);
@@ -45,6 +46,8 @@ internal sealed class DesktopSession : IDisposable
     public Scene Scene { get; }
 
     public DesktopAppServices App { get; }
+
+    public DesktopRewardedVideo Videos { get; }
 
     public Pointer Pointer { get; } = new();
 

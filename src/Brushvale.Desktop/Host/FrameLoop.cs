@@ -2,6 +2,7 @@ using System.Numerics;
 using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Rendering;
+using Brushvale.Desktop.Video;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
@@ -27,20 +28,18 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>A scripted finger that has the pointer while it draws; null leaves it to the mouse.</summary>
     public ScriptedFinger? Finger { get; init; }
 
+    /// <summary>The rewarded videos: while one plays, it has the mouse and the keys and the game stands still beneath it.</summary>
+    public DesktopRewardedVideo? Videos { get; init; }
+
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
     {
         var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var camera = scene.GetService<MainCamera>();
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
-        if (scene.GetService<UiEventSystem>() is { } events)
-        {
-            events.Mapping = letterbox.Mapping;
-            KeyboardInput.Feed(events);
-        }
-        if (Finger?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
-        _debug.HandleKeys();
-        scene.Step(Raylib.GetFrameTime());
+        var video = Videos?.Showing;
+        if (video is not null) PlayVideo(video, letterbox);
+        else StepGame(letterbox, camera);
         _world.Build(scene);
 
         Raylib.BeginDrawing();
@@ -55,8 +54,32 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
         }
         ui.Draw(scene, letterbox);
+        if (video is { HasEnded: false }) ui.Draw(video.Scene, letterbox);
         Raylib.EndScissorMode();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+    }
+
+    private void StepGame(in Letterbox letterbox, MainCamera? camera)
+    {
+        if (scene.GetService<UiEventSystem>() is { } events)
+        {
+            events.Mapping = letterbox.Mapping;
+            // Before the typing: Enter that ends a field's edit is the field's, not the panel's.
+            GameKeys.Feed(scene, events);
+            KeyboardInput.Feed(events);
+        }
+        if (Finger?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
+        _debug.HandleKeys();
+        scene.Step(Raylib.GetFrameTime());
+    }
+
+    /// <summary>The showcase's frame: it takes the mouse, Esc closes it early, and the game is not stepped.</summary>
+    private static void PlayVideo(ShowcaseVideo video, in Letterbox letterbox)
+    {
+        video.Events.Mapping = letterbox.Mapping;
+        PointerInput.Feed(video.Pointer);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) video.Close();
+        else video.Step(Raylib.GetFrameTime());
     }
 }

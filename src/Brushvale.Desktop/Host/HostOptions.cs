@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Desktop.Video;
 using Brushvale.Game.Core;
 using Brushvale.Hosting;
 using Brushvale.Hosting.Strokes;
@@ -10,7 +11,8 @@ namespace Brushvale.Desktop.Host;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--data-dir DIR] [--mute] [--help]";
+        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--data-dir DIR] [--mute] " +
+        "[--video watch|yes|no] [--store-page URL] [--help]";
 
     /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
     public int? Level { get; init; }
@@ -31,6 +33,12 @@ internal sealed record HostOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>How rewarded-video offers are answered: the showcase (watch), or at once with (yes) or without (no) the reward.</summary>
+    public VideoAnswer Video { get; init; } = VideoAnswer.Watch;
+
+    /// <summary>The game's store page (https), where the review prompt and the store link lead; none opens nothing.</summary>
+    public string? StorePage { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong in one line.</summary>
@@ -38,10 +46,11 @@ internal sealed record HostOptions
     {
         options = new HostOptions();
         var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text(Storage.DataDirectory.Option)
-            .Flag("--mute").Flag("--help");
+            .Flag("--mute").Text("--video").Text("--store-page").Flag("--help");
         if (!line.TryParse(args, out error)) return false;
         List<Vector2>? stroke = null;
         if (line.GetText("--stroke") is { } text && !StrokeText.TryParse(text, out stroke, out error)) return false;
+        if (!TryParseVideo(line.GetText("--video"), out var video, out error)) return false;
         options = new HostOptions
         {
             Level = line.Has("--level") ? line.GetInt("--level", 0) : null,
@@ -51,6 +60,8 @@ internal sealed record HostOptions
             Screenshot = line.GetText("--screenshot"),
             DataDirectory = line.GetText(Storage.DataDirectory.Option),
             Mute = line.Has("--mute"),
+            Video = video,
+            StorePage = line.GetText("--store-page"),
             Help = line.Has("--help"),
         };
         error = options switch
@@ -62,8 +73,24 @@ internal sealed record HostOptions
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
             { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
             { Screenshot: "" } or { DataDirectory: "" } => "a file or directory name must not be empty",
+            { StorePage: { } page } when !IsStorePage(page) => $"--store-page: expected an https link, got '{page}'",
             _ => "",
         };
         return error.Length == 0;
     }
+
+    private static bool TryParseVideo(string? text, out VideoAnswer video, out string error)
+    {
+        (video, error) = text switch
+        {
+            null or "watch" => (VideoAnswer.Watch, ""),
+            "yes" => (VideoAnswer.Yes, ""),
+            "no" => (VideoAnswer.No, ""),
+            _ => (VideoAnswer.Watch, $"--video: expected watch, yes or no, got '{text}'"),
+        };
+        return error.Length == 0;
+    }
+
+    private static bool IsStorePage(string page) =>
+        Uri.TryCreate(page, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
 }

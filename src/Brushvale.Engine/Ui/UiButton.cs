@@ -82,6 +82,15 @@ public sealed class UiButton : Behaviour, IUiPointerHandler
 
     void IUiPointerHandler.OnPointerUp(in UiPointerEvent e) => Release();
 
+    /// <summary>Clicks the button from a key (the panel's main or back key), as a tap would, if it can be pressed now.</summary>
+    /// <returns>True when the button took the press.</returns>
+    public bool Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable) return false;
+        OnClick.Invoke(this, Scene.Log);
+        return true;
+    }
+
     void IUiPointerHandler.OnPointerClick(in UiPointerEvent e)
     {
         if (IsInteractable) OnClick.Invoke(this, Scene.Log);

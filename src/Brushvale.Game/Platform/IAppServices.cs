@@ -11,6 +11,9 @@ public interface IAppServices
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
+    /// <summary>Asks the application to close once the current frame is done.</summary>
+    void Quit();
+
     /// <summary>Opens an http(s) or store link with the system's handler; any other scheme is refused (false).</summary>
     bool OpenUrl(string url);
 }

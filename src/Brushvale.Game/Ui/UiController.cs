@@ -40,6 +40,7 @@ public sealed class UiController : Singleton<UiController>
     public QB_UiSelectChapter? uiSelectChapter => Panel<QB_UiSelectChapter>();
     public QB_UiSelectLevel? uiSelectLevelChapter => Panel<QB_UiSelectLevel>();
     public UiMessage? unlockAllLevelPopup => Panel<UiMessage>();
+    public UiQuitConfirm? quitUi => Panel<UiQuitConfirm>();
 
     /// <summary>The panel of exactly this type placed under the controller, or null when there is none.</summary>
     public T? Panel<T>() where T : UiPanel => Panels.GetValueOrDefault(typeof(T)) as T;

@@ -26,6 +26,8 @@ public class UiMessage : UiPanel
     protected override void Awake()
     {
         base.Awake();
+        escapeButton ??= okButton;
+        submitButton ??= okButton;
         Bind(okButton, OkOnClick);
     }
 

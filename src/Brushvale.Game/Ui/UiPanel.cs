@@ -16,6 +16,12 @@ public class UiPanel : Behaviour
     /// <summary>Seconds of real time a panel group takes to fade in or out.</summary>
     public const float FadeSeconds = 0.2f;
 
+    /// <summary>The button the back key (Esc) presses while this panel is on top; none leaves the key to the panel beneath.</summary>
+    public UiButton? escapeButton;
+
+    /// <summary>The button the main key (Enter, Space) presses while this panel is on top.</summary>
+    public UiButton? submitButton;
+
     [RuntimeOnly] public UiButton[] listButtons = [];
     [RuntimeOnly] public UiPanelGroup? canvasGroup;
     [RuntimeOnly] private RectTransform? currentPanel;

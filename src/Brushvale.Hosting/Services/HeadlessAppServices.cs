@@ -33,6 +33,11 @@ public sealed class HeadlessAppServices(ILog log, int screenWidth = HeadlessAppS
     /// <summary>Links the game asked to open and the policy accepted, in order.</summary>
     public IReadOnlyList<string> OpenedUrls => _openedUrls;
 
+    /// <summary>True once the game asked to close.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     public bool OpenUrl(string url)
     {
         if (!LinkPolicy.TryAccept(url, out _))

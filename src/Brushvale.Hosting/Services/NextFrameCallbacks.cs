@@ -9,7 +9,7 @@ namespace Brushvale.Hosting.Services;
 /// scene-system Update; each callback is taken off the queue before it runs, so it runs exactly once
 /// even if it throws or queues another.
 /// </summary>
-internal sealed class NextFrameCallbacks(GameTime time, ILog log)
+public sealed class NextFrameCallbacks(GameTime time, ILog log)
 {
     private readonly record struct Entry(Action<bool>? WithResult, Action? Plain, bool Result, long Frame, double RealTime);
 

@@ -36,6 +36,9 @@ public sealed class LauncherTests
     [InlineData("--level", "3", "--stroke", "1,2", "--hint")]
     [InlineData("--stroke", "1,2 3,4")]
     [InlineData("--hint")]
+    [InlineData("--video", "maybe")]
+    [InlineData("--store-page", "file:///etc/passwd")]
+    [InlineData("--store-page", "http://example.com/brushvale")]
     public void Malformed_options_print_one_usage_line_and_exit_2_without_opening_a_window(params string[] args)
     {
         var (code, _, error, opened) = Launch(null, args);
