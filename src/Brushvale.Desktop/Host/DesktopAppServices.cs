@@ -11,7 +11,7 @@ namespace Brushvale.Desktop.Host;
 /// </summary>
 internal sealed class DesktopAppServices(ILog log, string? storePage = null) : IAppServices
 {
-    private readonly SystemLinkOpener _links = new(log);
+    private readonly SystemLinkOpener _links = new(log, storePage);
     private int _targetFrameRate;
     private int _vSyncCount;
 

@@ -23,16 +23,16 @@ namespace Brushvale.Desktop.Host;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
-    private readonly FileLog _log;
+    private readonly RepeatedErrorLog _log;
     private readonly SqliteSettingsStore _store;
     private readonly FileAnalytics _analytics;
     private readonly ISoundBackend _sound;
 
     public DesktopSession(string dataDirectory, int seed, bool mute, VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
     {
-        _log = new FileLog(dataDirectory);
-        _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
         var clock = SystemClock.Instance;
+        _log = new RepeatedErrorLog(new FileLog(dataDirectory, clock), clock);
+        _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
         Scene = new Scene(_log, seed);
         App = new DesktopAppServices(_log, storePage);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brushvale.Desktop.Video;
 using Brushvale.Game.Core;
 using Brushvale.Hosting;
+using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Strokes;
 using Storage = Brushvale.Hosting.Storage;
 
@@ -73,7 +74,7 @@ internal sealed record HostOptions
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
             { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
             { Screenshot: "" } or { DataDirectory: "" } => "a file or directory name must not be empty",
-            { StorePage: { } page } when !IsStorePage(page) => $"--store-page: expected an https link, got '{page}'",
+            { StorePage: { } page } when !LinkPolicy.IsStorePage(page) => $"--store-page: expected an https link, got '{page}'",
             _ => "",
         };
         return error.Length == 0;
@@ -90,7 +91,4 @@ internal sealed record HostOptions
         };
         return error.Length == 0;
     }
-
-    private static bool IsStorePage(string page) =>
-        Uri.TryCreate(page, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
 }

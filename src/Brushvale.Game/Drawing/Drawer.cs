@@ -75,7 +75,7 @@ public sealed class Drawer : Singleton<Drawer>
     {
         // Without a level (the home menu) there is nothing to draw on, and a stroke would start play.
         if (isFinished || !CANDRAW || _pointer is not { } pointer || cam is null || GameManager.Instance?.current is null) return;
-        var point = cam.ScreenToWorld(pointer.ScreenPosition);
+        var point = cam.ScreenToWorld(OnScreen(pointer.ScreenPosition, cam.Viewport));
         if (pointer.Down)
         {
             isDrawing = _ui?.IsPointerOverUi(pointer.ScreenPosition) != true;
@@ -123,11 +123,16 @@ public sealed class Drawer : Singleton<Drawer>
         if (currentLintWrong is not null) currentLintWrong.Node.SetActive(false);
         if (!currentLine.Node.ActiveSelf) currentLine.Node.SetActive(true);
         PlayScratch(point);
+        float budget = UiController.Instance?.InkBudget ?? float.PositiveInfinity;
+        bool lastInk = ClipToInk(last, ref point, budget);
         currentLength += currentLine.AddPoint(point);
+        if (lastInk) currentLength = Math.Min(currentLength, budget);
         if (currentLength > DrawEventLength) GameManager.Instance?.StartDrawEvent();
         // The ink meter may end the stroke from inside this call (StopDraw); what follows is then harmless.
         UiController.Instance?.UpdateLengthPencil(currentLength);
         lastTouchPos = point;
+        // Rounding, or a remainder shorter than a point's spacing, can leave the bar a hair above empty.
+        if (lastInk && CANDRAW && !isFinished) StopDraw();
     }
 
     /// <summary>The finger lifted: a stroke of two points or more becomes a body and play starts; a tap is discarded.</summary>
@@ -190,6 +195,23 @@ public sealed class Drawer : Singleton<Drawer>
         currentLine is not null ? currentLine.GetRandomPos() : GameManager.Instance?.current?.GetTarget()?.Position ?? Vector2.Zero;
 
     public float GetLength() => currentLength;
+
+    /// <summary>
+    /// Shortens a step that would use more ink than is left so that it ends where the ink does: the stroke
+    /// never uses more than the budget. True when this step uses the last of the ink.
+    /// </summary>
+    private bool ClipToInk(Vector2 last, ref Vector2 point, float budget)
+    {
+        float left = Math.Max(budget - currentLength, 0f);
+        float step = Vector2.Distance(last, point);
+        if (!(step >= left)) return false;
+        if (step > 0f) point = last + (point - last) * (left / step);
+        return true;
+    }
+
+    /// <summary>A finger cannot leave the screen: positions beyond the camera's viewport are held at its edge.</summary>
+    private static Vector2 OnScreen(Vector2 screen, Viewport viewport) =>
+        Vector2.Clamp(screen, new Vector2(viewport.X, viewport.Y), new Vector2(viewport.X + viewport.Width, viewport.Y + viewport.Height));
 
     private bool IsBlocked(Vector2 last, Vector2 point) =>
         Physics.Raycast(last, point - last, Vector2.Distance(last, point), obstacleMask, out _)

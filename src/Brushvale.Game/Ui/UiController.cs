@@ -77,6 +77,9 @@ public sealed class UiController : Singleton<UiController>
 
     public void UpdateLengthPencil(float currentLength) => gameplayUi?.engeryUi?.UpdateEnergy(currentLength);
 
+    /// <summary>The whole ink budget of the level, world units; unlimited without an ink bar.</summary>
+    public float InkBudget => gameplayUi?.engeryUi?.lengthPencil ?? float.PositiveInfinity;
+
     /// <summary>Starts the survival clock; <paramref name="callback"/> gets the clock's win action when it ends.</summary>
     public void RequestTimerEndGame(Action<Action?> callback) => gameplayUi?.RequestClockTimer(SurvivalSeconds, callback);
 

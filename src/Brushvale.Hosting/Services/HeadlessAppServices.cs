@@ -40,7 +40,7 @@ public sealed class HeadlessAppServices(ILog log, int screenWidth = HeadlessAppS
 
     public bool OpenUrl(string url)
     {
-        if (!LinkPolicy.TryAccept(url, out _))
+        if (!LinkPolicy.TryAccept(url, storePage: null, out _))
         {
             log.Error($"Refused to open link '{url}'");
             return false;

@@ -9,11 +9,12 @@ namespace Brushvale.Hosting.Services;
 /// shell on Windows. The link is passed as a single argument to the program itself, never through a
 /// shell command line, so nothing in it can be read as a command.
 /// </summary>
-public sealed class SystemLinkOpener(ILog log)
+/// <param name="storePage">The store page this host was configured with, the one web page it may open.</param>
+public sealed class SystemLinkOpener(ILog log, string? storePage = null)
 {
     public bool Open(string url)
     {
-        if (!LinkPolicy.TryAccept(url, out var uri))
+        if (!LinkPolicy.TryAccept(url, storePage, out var uri))
         {
             log.Error($"Refused to open link '{url}'");
             return false;

@@ -85,18 +85,24 @@ public sealed class DrawerTests : IDisposable
         Assert.Equal(2.5f, _game.Drawer.GetLength(), 1e-3f);
     }
 
-    [Fact]
-    public void Running_out_of_ink_ends_the_stroke_with_the_finger_still_down_and_starts_play()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.37f)]
+    [InlineData(3f)]
+    [InlineData(40f)]
+    public void Running_out_of_ink_ends_the_stroke_exactly_at_the_budget_with_the_finger_still_down_and_starts_play(float step)
     {
         _game.Play(2);
         _game.Finger.Press(new(-4f, 0f));
-        for (float x = -3.5f; x <= 4f; x += 0.5f) _game.Finger.MoveTo(new(x, 0f));
+        for (float x = -4f + step; x <= 4f + step; x += step) _game.Finger.MoveTo(new(x, 0f));
 
         var drawer = _game.Drawer;
         var line = _game.Pool.lines[0];
         Assert.True(drawer.isFinished);
         Assert.False(drawer.CANDRAW);
-        Assert.InRange(drawer.GetLength(), 5f, 5.5f);
+        Assert.Equal(5f, drawer.GetLength(), 1e-4f);
+        Assert.Equal(1f, line.GetLastPoint().X, 1e-3f);
+        Assert.Equal(0f, _game.Ui.gameplayUi!.engeryUi!.filledEnergy!.FillAmount, 1e-5f);
         Assert.Equal(BodyKind.Dynamic, line.rb2D!.Kind);
         Assert.True(_game.Game.isStartedGame);
         Assert.True(_game.Ui.gameplayUi!.clockEndGame!.Node.ActiveSelf);
@@ -106,6 +112,23 @@ public sealed class DrawerTests : IDisposable
         _game.Finger.Release();
         Assert.Equal(points, line.GetCountPoint());
         Assert.Single(_game.Pool.lines);
+    }
+
+    [Fact]
+    public void A_finger_far_beyond_the_screen_draws_at_the_screen_edge()
+    {
+        _game.Play(1);
+        _game.Finger.Press(new(0f, 0f));
+        _game.Finger.MoveTo(new(1e6f, -1e6f));
+        _game.Finger.MoveTo(new(-1e7f, -1e7f));
+
+        var line = _game.Drawer.currentLine!;
+        Assert.Equal(3, line.GetCountPoint());
+        for (int i = 0; i < line.GetCountPoint(); i++)
+        {
+            var p = line.listPoints[i];
+            Assert.True(Math.Abs(p.X) <= 5.41f && Math.Abs(p.Y) <= 9.61f, $"point {i} at {p}");
+        }
     }
 
     [Theory]
