@@ -14,7 +14,8 @@ namespace Brushvale.Sim;
 /// <summary>
 /// Plays one level in the headless host as a player would: opens it (<see cref="LevelSession"/>), draws the
 /// stroke through the pointer, lets go, and runs until the level is settled
-/// (the win settlement ran or the lose panel opened) or the time is up.
+/// (the win settlement ran or the lose panel opened) or the time is up; after a win it answers the panels
+/// (<see cref="EndPanels"/>), so the coins stored are those a player making the same choices gets.
 /// </summary>
 internal static class LevelPlay
 {
@@ -34,16 +35,21 @@ internal static class LevelPlay
         for (int i = 0; i < frames && Outcome(game, ui) is null; i++) host.Step();
 
         string result = Outcome(game, ui) ?? "undecided";
+        int stars = result == "win" ? game.GetStarCurrent() : 0;
+        int reward = game.LastCoinReward;
+        var (offer, multiplier) = result == "win" ? EndPanels.Settle(host, ui, options) : (null, 0);
         return new PlayResult
         {
             Level = options.Level,
             Seed = options.Seed,
             Result = result,
-            Stars = result == "win" ? game.GetStarCurrent() : 0,
+            Stars = stars,
             Ink = Drawer.Instance?.GetLength() ?? 0f,
             ThreeStarLength = level.maxLength,
             InkBudget = session.InkBudget,
-            CoinReward = game.LastCoinReward,
+            CoinReward = reward,
+            Offer = offer,
+            Multiplier = multiplier,
             Coins = SLSystem.pCoin,
             LevelReached = SLSystem.pLevel,
             Events = [.. host.Analytics.Names],

@@ -25,6 +25,12 @@ internal sealed record PlayResult
     /// <summary>The level's whole ink budget, world units (the full ink bar).</summary>
     public float InkBudget { get; init; }
     public int CoinReward { get; init; }
+
+    /// <summary>The button pressed on the three-star offer, or null when no offer opened.</summary>
+    public string? Offer { get; init; }
+
+    /// <summary>The wheel's multiplier that was claimed, 0 when none was.</summary>
+    public int Multiplier { get; init; }
     public int Coins { get; init; }
     public int LevelReached { get; init; }
     public IReadOnlyList<string> Events { get; init; } = [];
@@ -52,6 +58,9 @@ internal sealed record PlayResult
             json.WriteNumber("threeStarLength", MathF.Round(ThreeStarLength, 4));
             json.WriteNumber("inkBudget", MathF.Round(InkBudget, 4));
             json.WriteNumber("coinReward", CoinReward);
+            if (Offer is null) json.WriteNull("offer");
+            else json.WriteString("offer", Offer);
+            json.WriteNumber("multiplier", Multiplier);
             json.WriteNumber("coins", Coins);
             json.WriteNumber("levelReached", LevelReached);
             json.WriteStartArray("events");

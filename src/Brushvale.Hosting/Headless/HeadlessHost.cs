@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Input;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Ui;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Hosting.Analytics;
@@ -110,6 +111,16 @@ public sealed class HeadlessHost : IDisposable
     public void PointerMove(Vector2 screen) => _position = screen;
 
     public void PointerUp() => _held = false;
+
+    /// <summary>A press and release on the middle of <paramref name="rect"/>, through the UI's own mapping, a frame each.</summary>
+    public void Tap(RectTransform rect)
+    {
+        var screen = Scene.Require<UiEventSystem>().Mapping.ToScreen(rect.CanvasBounds.Center);
+        PointerDown(screen);
+        Step();
+        PointerUp();
+        Step();
+    }
 
     public void Dispose() => _ownedStore?.Dispose();
 

@@ -99,14 +99,7 @@ internal sealed class GameFixture : IDisposable
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
     /// <summary>A press and release on the middle of <paramref name="rect"/>, through the UI's own mapping, a frame each.</summary>
-    public void Tap(RectTransform rect)
-    {
-        var screen = Scene.Require<UiEventSystem>().Mapping.ToScreen(rect.CanvasBounds.Center);
-        Host.PointerDown(screen);
-        Host.Step();
-        Host.PointerUp();
-        Host.Step();
-    }
+    public void Tap(RectTransform rect) => Host.Tap(rect);
 
     private T Of<T>() where T : Singleton<T>
     {

@@ -147,4 +147,41 @@ public sealed class PlayCommandTests : IDisposable
         Assert.StartsWith("assets/brushvale/DrawData/Level 92.json: $.ThreeStarLength", logged, StringComparison.Ordinal);
         Assert.Contains("play: the game logged 1 error(s); the first: assets/brushvale/DrawData/Level 92.json", error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(0.5f, "skip", "yes", null, "skip", 15, 0)]
+    [InlineData(0.5f, "claim", "yes", null, "claim", 30, 0)]
+    [InlineData(0.5f, "claim", "no", null, "skip", 15, 0)]    // a refused video leaves the result as it is
+    [InlineData(0.5f, "replay", "yes", null, "replay", 0, 0)]
+    [InlineData(20f, "skip", "yes", "0.5", null, 150, 5)]   // three stars: the wheel stops on x5 half a second in
+    [InlineData(20f, "skip", "no", "0.5", null, 30, 0)]
+    public void The_panels_after_a_win_are_answered_as_asked_and_the_coins_stored_reported(
+        float threeStarLength, string offer, string video, string? wheel, string? offered, int coins, int multiplier)
+    {
+        // A six-unit stroke over the friend of a level without bees: two stars when the three-star length is
+        // half a unit, three when it is 20.
+        using var assets = new GameFixture().WithLevel(92, children: VerifyCommandTests.HarmlessLevel).WithInkData(92, threeStarLength);
+        string[] args = ["--level", "92", "--stroke", "-3,-4 3,-4", "--offer", offer, "--video", video, .. wheel is null ? [] : new[] { "--wheel", wheel }];
+
+        var (code, output, error) = PlayIn(assets.Assets.Root, args);
+
+        Assert.Equal("", error);
+        Assert.Equal(0, code);
+        var result = Parse(output);
+        Assert.Equal(offered, result.GetProperty("offer").GetString());
+        Assert.Equal(coins, result.GetProperty("coins").GetInt32());
+        Assert.Equal(multiplier, result.GetProperty("multiplier").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--offer", "maybe")]
+    [InlineData("--wheel", "-1")]
+    [InlineData("--video", "sometimes")]
+    public void Bad_panel_answers_are_refused_with_exit_2(string option, string value)
+    {
+        var (code, _, error) = Play("--level", "1", "--hint", option, value);
+
+        Assert.Equal(2, code);
+        Assert.Contains(option, error, StringComparison.Ordinal);
+    }
 }
