@@ -8,6 +8,7 @@ namespace Brushvale.Game.Objects;
 /// <summary>
 /// The bomb's look, as states of its animator: a slow throb while the fuse burns, and in the last second
 /// (the bomb's "active" flag) a fast red flash of <see cref="glow"/> with the body swelling on each beat.
+/// The countdown stays upright while the bomb rolls.
 /// </summary>
 public sealed class BombLook : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class BombLook : Behaviour
     /// <summary>The node whose scale swells with the beat.</summary>
     public Node? body;
 
+    /// <summary>The countdown, kept upright however the bomb rolls.</summary>
+    public Node? label;
+
     protected override void Awake()
     {
         if (animator is null) return;
@@ -28,6 +32,11 @@ public sealed class BombLook : Behaviour
             .Curve(Glow, (0f, 0.2f), (0.12f, 1f), (0.25f, 0.2f)));
         animator.AddTransition("Fuse", "Warning").When(BombObject.WarningFlag);
         Glow(0f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (label is not null) label.Rotation = 0f;
     }
 
     private void Swell(float scale)
