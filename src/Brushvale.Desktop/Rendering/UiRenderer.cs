@@ -7,7 +7,7 @@ namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
 /// The UI pass: every canvas in sort order, its graphics as the UI draw walk hands them over (images with
-/// their fills, labels wrapped and shrunk to fit their rectangle, with outline and shadow), masks as scissor
+/// their fills, labels wrapped and shrunk to fit their rectangle, with outline and shadow, rigged figures), masks as scissor
 /// rectangles, then the renderers that live inside the canvas (UI particle effects) on top, in canvas units.
 /// </summary>
 internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRenderer renderers) : IUiDrawVisitor
@@ -48,6 +48,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         {
             case UiImage image: DrawImage(image, item, toWindow); break;
             case UiText label: DrawLabel(label, item, toWindow); break;
+            case UiSkeleton figure: DrawFigure(figure, item); break;
         }
     }
 
@@ -67,6 +68,17 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
             var c = rect.Center;
             sprites.Draw(recipe, rect.Size, false, false, toSprite, tint,
                 new Vector2(shown.X - c.X, c.Y - shown.Max.Y), new Vector2(shown.Max.X - c.X, c.Y - shown.Y));
+        }
+    }
+
+    private void DrawFigure(UiSkeleton figure, in UiDrawItem item)
+    {
+        var attachments = figure.Attachments;
+        for (int i = 0; i < attachments.Count; i++)
+        {
+            var a = attachments[i];
+            var toWindow = Quad.FlipY * figure.ToCanvas(a) * _canvasToWindow;
+            sprites.Draw(a.Sprite.Recipe, a.Size, false, false, toWindow, a.Tint.Times(item.Color).ToRaylib());
         }
     }
 

@@ -65,6 +65,23 @@ public sealed class AssetLibrary
         return File.Exists(RealFile(path));
     }
 
+    /// <summary>Extension of pictures kept among the assets (level previews).</summary>
+    public const string PictureExtension = ".png";
+
+    /// <summary>Whether a picture <paramref name="path"/>.png exists (a path without extension, like every asset path).</summary>
+    public bool HasPicture(string path)
+    {
+        AssetPath.Check(path);
+        return File.Exists(PictureFile(path));
+    }
+
+    /// <summary>The file of picture <paramref name="path"/>, whether or not it exists.</summary>
+    public string PictureFile(string path)
+    {
+        AssetPath.Check(path);
+        return Path.Combine(Root, path + PictureExtension);
+    }
+
     /// <summary>The prototype of a template, or null when there is no such file.</summary>
     public Node? Load(string path) => TryLoad(path, out var prototype) ? prototype : null;
 

@@ -29,6 +29,9 @@ public sealed class UiImage : UiGraphic
 
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Draws the sprite in shades of grey (a locked level's preview), its colour still applied on top.</summary>
+    public bool Greyscale { get; set; }
+
     public UiFill Fill => FillMethod == UiFillMethod.None ? UiFill.Whole : new(FillMethod, _fillAmount, FillOrigin, FillClockwise);
 
     internal override bool IsBlank => FillMethod != UiFillMethod.None && _fillAmount <= 0f;

@@ -1,16 +1,32 @@
-using Brushvale.Game.Ui;
+using Brushvale.Engine.Animation;
+using Brushvale.Engine.Ui;
 
 namespace Brushvale.Game.Frontend;
 
-/// <summary>
-/// Placeholder for the popup that offers a newly unlocked skin: it does nothing yet beyond what every message
-/// popup does.
-/// </summary>
-public sealed class MessageUseSkinUi : UiMessage
+/// <summary>Presents a skin just bought or earned, worn at once; it is not pushed on the panel stack.</summary>
+public sealed class MessageUseSkinUi : SkinPopup
 {
-    /// <summary>Does nothing yet: the popup is not shown.</summary>
+    public SkeletonAnimator? animSkeleton;
+    public UiText? nameSkinLabel;
+    public UiButton? useSkinButton;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Bind(useSkinButton, UseSkinOnClicked);
+    }
+
+    /// <summary>Opens over whatever shows, with the skin <paramref name="animSkin"/> (a key) and its display name.</summary>
     public void RequestUi(string animSkin, string animName)
     {
-        _ = (animSkin, animName);
+        if (nameSkinLabel is not null) nameSkinLabel.Text = animName;
+        Celebrate(SoundManager.Instance?.sfxOther, animSkeleton, animSkin);
+        Node.SetActive(true);
+    }
+
+    public void UseSkinOnClicked()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        Node.SetActive(false);
     }
 }

@@ -1,9 +1,119 @@
+using System.Globalization;
+using System.Numerics;
+using Brushvale.Engine.Templates;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Platform;
+using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
 
 namespace Brushvale.Game.Frontend;
 
 /// <summary>
-/// Placeholder for the skin shop: it does nothing yet beyond what every panel does (it shows, fades in and
-/// closes through the panel stack); it offers no skins.
+/// The skin shop: one entry per skin, made on the first opening and redrawn from the saved state on every
+/// one, the coin balance, and a rewarded video worth <see cref="VideoCoins"/> coins.
 /// </summary>
-public sealed class UiShop : UiPanel;
+public sealed class UiShop : UiPanel
+{
+    public const int VideoCoins = 15;
+    public const string VideoPlacement = "shop_coins";
+
+    // Seam: the shared coin counter takes this label's place once it lands.
+    public UiText? coinText;
+    public SkinShopButton? skinShopButtonPrefab;
+    public RectTransform? contentSkinShop;
+    public UiScrollView? scrollRect;
+    public RectTransform? fromRectt;
+    public RectTransform? toRectt;
+    public UiButton? watchAdsBtn;
+    public UiButton? backButton;
+
+    [RuntimeOnly] public bool isLoaded;
+    [RuntimeOnly] public List<SkinShopButton> listSkinShop = [];
+    [RuntimeOnly] public List<SkinData> skinDatas = [];
+    [RuntimeOnly] public SkinShopButton? currentSkinChoosed;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Bind(backButton, BackOnClicked);
+        Bind(watchAdsBtn, WatchAdsToGetCoinClicked);
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        ShowCoins(SLSystem.coin);
+        if (!isLoaded) CreateEntries();
+        if (contentSkinShop is not null) contentSkinShop.AnchoredPosition = Vector2.Zero;
+        RefreshUI();
+    }
+
+    private void CreateEntries()
+    {
+        isLoaded = true;
+        skinDatas = SkinController.Instance?.listAllSkinData ?? [];
+        if (skinShopButtonPrefab is null || contentSkinShop is null) return;
+        foreach (var _ in skinDatas) listSkinShop.Add(Scene.Instantiate(skinShopButtonPrefab, contentSkinShop.Node));
+        contentSkinShop.GetComponent<UiGridLayout>()?.Arrange();
+    }
+
+    /// <summary>Redraws every entry, and marks the one of the current skin (by key) as chosen.</summary>
+    public void RefreshUI()
+    {
+        string current = SLSystem.GetCurrentSkin();
+        for (int i = 0; i < listSkinShop.Count && i < skinDatas.Count; i++)
+        {
+            var entry = listSkinShop[i];
+            entry.Init(skinDatas[i]);
+            if (skinDatas[i].nameAnimSkin != current) continue;
+            entry.SelectThisSkin(refresh: false);
+            currentSkinChoosed = entry;
+        }
+    }
+
+    public void SelectNewSkin(SkinShopButton skinShopBtn)
+    {
+        currentSkinChoosed?.UnSelectSkinButton();
+        currentSkinChoosed = skinShopBtn;
+    }
+
+    public void ShowCoins(int coins)
+    {
+        if (coinText is not null) coinText.Text = coins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void BackOnClicked()
+    {
+        StopAllRoutines();
+        SoundManager.Instance?.PlayButtonSound();
+        UiPanelController.Instance?.BackPanel();
+    }
+
+    /// <summary>The coins are stored the moment the video pays; the counter then shows them.</summary>
+    public void WatchAdsToGetCoinClicked()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        if (watchAdsBtn is not null) watchAdsBtn.Interactable = false;
+        var video = Scene.GetService<IRewardedVideo>();
+        if (video is null)
+        {
+            EnableVideoButton();
+            return;
+        }
+        video.Show(VideoPlacement, earned =>
+        {
+            if (earned)
+            {
+                Scene.LogEvent("ADS_REWARDED");
+                SLSystem.pCoin = SLSystem.coin + VideoCoins;
+                ShowCoins(SLSystem.coin);
+            }
+            EnableVideoButton();
+        });
+    }
+
+    private void EnableVideoButton()
+    {
+        if (watchAdsBtn is not null) watchAdsBtn.Interactable = true;
+    }
+}

@@ -1,16 +1,46 @@
+using Brushvale.Engine.Animation;
+using Brushvale.Engine.Templates;
+using Brushvale.Engine.Ui;
 using Brushvale.Game.Ui;
 
 namespace Brushvale.Game.Frontend;
 
-/// <summary>
-/// Placeholder for the popup that tells how a skin is unlocked: it does nothing yet beyond what every message
-/// popup does.
-/// </summary>
-public sealed class UnlockConditionSkin : UiMessage
+/// <summary>Announces a skin earned by reaching a level: look at it now, or later.</summary>
+public sealed class UnlockConditionSkin : SkinPopup
 {
-    /// <summary>Does nothing yet: no text is set and neither callback ever runs.</summary>
-    public void RequestMessage(Action? callbackLater, Action? callbackCheckIt, string skin)
+    public SkeletonAnimator? skeletonView;
+    public UiButton? laterButton;
+    public UiButton? checkItButton;
+
+    [RuntimeOnly] public Action? laterCallback;
+    [RuntimeOnly] public Action? checkItCallback;
+
+    protected override void Awake()
     {
-        _ = (callbackLater, callbackCheckIt, skin);
+        base.Awake();
+        Bind(laterButton, LaterOnClicked);
+        Bind(checkItButton, CheckItOnClicked);
+    }
+
+    public void RequestMessage(Action? callbackLater, Action? callbackCheckIt, string skinAnim)
+    {
+        Celebrate(SoundManager.Instance?.sfxWinLose, skeletonView, skinAnim);
+        laterCallback = callbackLater;
+        checkItCallback = callbackCheckIt;
+    }
+
+    public void LaterOnClicked()
+    {
+        UiPanelController.Instance?.GetLastPopup()?.Node.SetActive(true);
+        SoundManager.Instance?.PlayButtonSound();
+        Node.SetActive(false);
+        laterCallback?.Invoke();
+    }
+
+    public void CheckItOnClicked()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        checkItCallback?.Invoke();
+        Node.SetActive(false);
     }
 }
