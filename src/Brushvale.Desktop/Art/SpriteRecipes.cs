@@ -60,6 +60,10 @@ internal sealed class SpriteRecipes
         foreach (var recipe in TwiglingFaceArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in TwiglingHatArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in TwiglingRoleArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingCrownSkinArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingCapSkinArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingMushroomSkinArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in TwiglingPartySkinArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in BeeRigArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in EffectArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in HazardArt.Recipes()) recipes.Register(recipe);
@@ -68,6 +72,8 @@ internal sealed class SpriteRecipes
         foreach (var recipe in WheelArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in SwitchIconArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in LoseArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in FrontendIconArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in CardArt.Recipes()) recipes.Register(recipe);
         return recipes;
     }
 }

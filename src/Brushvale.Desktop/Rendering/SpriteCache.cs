@@ -9,10 +9,18 @@ namespace Brushvale.Desktop.Rendering;
 /// Sprite textures painted from their recipes on first use (or ahead, by the painter) and kept for the whole
 /// run. Each recipe is painted at a power-of-two size at least as big as it is drawn, up to its own limit,
 /// so a sprite is never magnified much; mipmaps with trilinear filtering keep it crisp when drawn smaller.
+/// A name no recipe has may be a picture among the assets (a level preview: "brushvale/PreviewLevel/Level 3"
+/// is assets/brushvale/PreviewLevel/Level 3.png under <paramref name="picturesRoot"/>), loaded once at its own
+/// size. A name ending in <see cref="GreySuffix"/> is the same art in shades of grey.
 /// </summary>
-internal sealed class SpriteCache(SpritePainter painter, ILog log) : IDisposable
+internal sealed class SpriteCache(SpritePainter painter, ILog log, string? picturesRoot = null) : IDisposable
 {
     private const int MinSize = 32;
+
+    public const string GreySuffix = "#grey";
+
+    private readonly Dictionary<string, CachedSprite?> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _pictureAspects = new(StringComparer.Ordinal);
 
     private readonly Dictionary<(string Recipe, int Size), CachedSprite> _textures = [];
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
@@ -25,17 +33,62 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log) : IDisposable
     /// <summary>The texture for <paramref name="recipe"/> drawn <paramref name="pixels"/> big, or null for an unknown recipe.</summary>
     public CachedSprite? Get(string recipe, float pixels)
     {
-        var found = painter.Recipes.Find(recipe);
-        if (found is null)
-        {
-            if (_reportedMissing.Add(recipe)) log.Error($"No sprite recipe named '{recipe}'.");
-            return null;
-        }
+        bool grey = recipe.EndsWith(GreySuffix, StringComparison.Ordinal);
+        string name = grey ? recipe[..^GreySuffix.Length] : recipe;
+        var found = painter.Recipes.Find(name);
+        if (found is null) return Picture(recipe, name, grey);
         int size = SizeFor(found, pixels);
         if (_textures.TryGetValue((recipe, size), out var cached)) return cached;
-        cached = Upload(painter.Paint(found, size), found.Border);
+        var painted = painter.Paint(found, size);
+        if (grey) Desaturate(painted.Rgba);
+        cached = Upload(painted, found.Border);
         _textures[(recipe, size)] = cached;
         return cached;
+    }
+
+    /// <summary>Width over height of the art a sprite name draws (1 when unknown or not loaded yet).</summary>
+    public float Aspect(string recipe)
+    {
+        string name = recipe.EndsWith(GreySuffix, StringComparison.Ordinal) ? recipe[..^GreySuffix.Length] : recipe;
+        if (painter.Recipes.Find(name) is { } found) return found.Aspect;
+        if (!_pictureAspects.ContainsKey(name)) Picture(name, name, false);
+        return _pictureAspects.GetValueOrDefault(name, 1f);
+    }
+
+    private CachedSprite? Picture(string key, string name, bool grey)
+    {
+        if (_pictures.TryGetValue(key, out var known)) return known;
+        CachedSprite? loaded = null;
+        string? file = picturesRoot is null || name.Contains("..", StringComparison.Ordinal) ? null : Path.Combine(picturesRoot, name + ".png");
+        if (file is not null && File.Exists(file))
+        {
+            var image = Raylib.LoadImage(file);
+            if (Raylib.IsImageValid(image))
+            {
+                if (grey) Raylib.ImageColorGrayscale(ref image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                _pictureAspects[name] = (float)image.Width / image.Height;
+                var texture = Raylib.LoadTextureFromImage(image);
+                Raylib.UnloadImage(image);
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                loaded = new CachedSprite(texture, 0f);
+            }
+        }
+        if (loaded is null && _reportedMissing.Add(name)) log.Error($"No sprite recipe or picture named '{name}'.");
+        _pictures[key] = loaded;
+        return loaded;
+    }
+
+    /// <summary>Each pixel to its luminance (Rec. 601 weights), alpha kept.</summary>
+    private static void Desaturate(byte[] rgba)
+    {
+        for (int i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            byte y = (byte)Math.Clamp(0.299f * rgba[i] + 0.587f * rgba[i + 1] + 0.114f * rgba[i + 2], 0f, 255f);
+            rgba[i] = rgba[i + 1] = rgba[i + 2] = y;
+        }
     }
 
     /// <summary>The texture size <paramref name="recipe"/> is painted at to be drawn <paramref name="pixels"/> big.</summary>
@@ -66,7 +119,10 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log) : IDisposable
     public void Dispose()
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t.Texture);
+        foreach (var t in _pictures.Values)
+            if (t is { } picture) Raylib.UnloadTexture(picture.Texture);
         _textures.Clear();
+        _pictures.Clear();
     }
 }
 

@@ -14,7 +14,7 @@ internal sealed class SpriteDrawer(SpriteCache cache)
     private readonly float[] _xs = new float[4], _ys = new float[4], _us = new float[4], _vs = new float[4];
 
     /// <summary>Width over height of a recipe's art (1 for a plain colour or an unknown recipe).</summary>
-    public float Aspect(string? recipe) => recipe is null ? 1f : cache.Recipes.Find(recipe)?.Aspect ?? 1f;
+    public float Aspect(string? recipe) => recipe is null ? 1f : cache.Aspect(recipe);
 
     /// <summary>
     /// Draws <paramref name="recipe"/> <paramref name="size"/> local units big through <paramref name="toWindow"/>

@@ -54,7 +54,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
 
     private void DrawImage(UiImage image, in UiDrawItem item, in Matrix3x2 toWindow)
     {
-        string? recipe = image.Sprite?.Recipe;
+        string? recipe = image.Sprite?.Recipe is { } named && image.Greyscale ? named + SpriteCache.GreySuffix : image.Sprite?.Recipe;
         var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
         // The sprite's own space: centred on the rectangle, y down.
         var toSprite = Quad.FlipY * Matrix3x2.CreateTranslation(rect.Center) * toWindow;
@@ -73,7 +73,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
 
     private void DrawFigure(UiSkeleton figure, in UiDrawItem item)
     {
-        var attachments = figure.Attachments;
+        var attachments = figure.PoseForDrawing();
         for (int i = 0; i < attachments.Count; i++)
         {
             var a = attachments[i];

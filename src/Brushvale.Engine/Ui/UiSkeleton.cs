@@ -20,8 +20,17 @@ public sealed class UiSkeleton : UiGraphic
 
     public SkeletonAnimator? Animator => _animator is { IsDestroyed: false } ? _animator : _animator = GetComponent<SkeletonAnimator>();
 
-    /// <summary>The pictures of the last pose, in draw order.</summary>
-    public IReadOnlyList<PosedAttachment> Attachments => Animator?.Attachments ?? [];
+    /// <summary>
+    /// Poses the figure where its node is now (layout may have moved it since the animator's own late update)
+    /// and hands over the pictures in draw order.
+    /// </summary>
+    public IReadOnlyList<PosedAttachment> PoseForDrawing()
+    {
+        var animator = Animator;
+        if (animator is null) return [];
+        animator.Pose();
+        return animator.Attachments;
+    }
 
     /// <summary>
     /// From an attachment's own space to the canvas: the animator poses in the node's space at one canvas unit
@@ -34,5 +43,5 @@ public sealed class UiSkeleton : UiGraphic
         return attachment.World * inverse * Matrix3x2.CreateScale(UnitSize) * node;
     }
 
-    internal override bool IsBlank => Attachments.Count == 0;
+    internal override bool IsBlank => Animator?.Data is null;
 }

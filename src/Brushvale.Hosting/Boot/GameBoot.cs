@@ -12,6 +12,8 @@ using Brushvale.Engine.Ui;
 using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
+using Brushvale.Game.Frontend;
+using Brushvale.Game.Platform;
 
 namespace Brushvale.Hosting.Boot;
 
@@ -21,7 +23,9 @@ namespace Brushvale.Hosting.Boot;
 /// </summary>
 public static class GameBoot
 {
-    public const string GameScenePath = "brushvale/Scenes/Game";
+    public const string GameScenePath = LoadingScene.GameScene;
+
+    public const string LoadingScenePath = "brushvale/Scenes/Loading";
 
     /// <summary>Every behaviour type a template may name, and clips by their names.</summary>
     public static BehaviourRegistry CreateRegistry(Func<string, AudioClip?> clips) =>
@@ -39,6 +43,25 @@ public static class GameBoot
     /// </summary>
     public static Node? Start(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
     {
+        Install(scene, assets, pointer, screenSize);
+        var prototype = LoadScene(scene, assets, GameScenePath);
+        return prototype is null ? null : Enter(scene, prototype);
+    }
+
+    /// <summary>
+    /// Like <see cref="Start"/>, but opens on the loading screen, which brings the game scene in itself once its
+    /// bar is full. Null, with an error logged, when the loading screen cannot be loaded.
+    /// </summary>
+    public static Node? StartWithLoading(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
+    {
+        Install(scene, assets, pointer, screenSize);
+        scene.SetService<ISceneLoader>(new SceneSwitcher(scene, assets));
+        var prototype = LoadScene(scene, assets, LoadingScenePath);
+        return prototype is null ? null : Enter(scene, prototype);
+    }
+
+    private static void Install(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
+    {
         scene.SetService(assets);
         assets.Registry.RegisterNamed<SkeletonData>(new RigLibrary(assets, scene.Log).Find);
         TweenRunner.Of(scene);
@@ -47,24 +70,29 @@ public static class GameBoot
         scene.SetService(new PathFinder(physics, LevelNavGrid.Defaults));
         var ui = new UiEventSystem(scene, pointer) { Mapping = UiScreenMapping.Letterbox(screenSize, UiCanvas.ReferenceSize) };
         scene.SetService(ui);
-        Node? prototype;
+    }
+
+    /// <summary>The prototype of the scene at <paramref name="path"/>, or null with the reason logged.</summary>
+    internal static Node? LoadScene(Scene scene, AssetLibrary assets, string path)
+    {
         try
         {
-            prototype = assets.Load(GameScenePath);
+            if (assets.Load(path) is { } prototype) return prototype;
+            scene.Log.Error($"The scene {path} is missing from {assets.Root}.");
         }
         catch (TemplateException e)
         {
             scene.Log.Error(e.Message);
-            return null;
         }
-        if (prototype is null)
-        {
-            scene.Log.Error($"The game scene {GameScenePath} is missing from {assets.Root}.");
-            return null;
-        }
-        var game = scene.Instantiate(prototype);
-        LiftCanvases(game);
-        return game;
+        return null;
+    }
+
+    /// <summary>Copies a scene in, its UI canvases as scene roots.</summary>
+    internal static Node Enter(Scene scene, Node prototype)
+    {
+        var root = scene.Instantiate(prototype);
+        LiftCanvases(root);
+        return root;
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ internal static class TwiglingBodyArt
         yield return new SpriteRecipe("twig.foot", 1.6f, DrawFoot);
     }
 
+    /// <summary>The body ball in <paramref name="coat"/>; the shop skins paint theirs with it too.</summary>
     internal static void DrawBody(PixelCanvas c, CastPalette.Coat coat)
     {
         var body = Circle(new(50f, 52f), 44f);
