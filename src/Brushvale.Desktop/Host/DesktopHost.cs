@@ -5,7 +5,9 @@ using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Input;
 using Brushvale.Engine.Resources;
+using Brushvale.Engine.Scene;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Hosting.Boot;
 using Raylib_cs;
@@ -36,6 +38,8 @@ internal static class DesktopHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Brushvale");
+        // Esc is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         if (!Raylib.IsWindowReady())
         {
             error.WriteLine("brushvale: could not open a window on this display");
@@ -63,7 +67,8 @@ internal static class DesktopHost
         session.App.TargetFrameRate = TargetFrameRate;
         if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
         session.App.VSyncCount = 0;
-        using var sprites = new SpriteCache(painter, session.Log);
+        var assets = AssetLibrary.NextToExecutable(GameBoot.CreateRegistry(sounds.Get));
+        using var sprites = new SpriteCache(painter, session.Log, assets.Root);
         using var font = FontFace.Load(session.Log);
         var spriteDrawer = new SpriteDrawer(sprites);
         var textDrawer = new TextDrawer(font);
@@ -74,13 +79,17 @@ internal static class DesktopHost
             Videos = session.Videos,
         };
 
-        var assets = AssetLibrary.NextToExecutable(GameBoot.CreateRegistry(sounds.Get));
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (GameBoot.Start(session.Scene, assets, session.Pointer, window) is null)
+        // A player's start opens on the loading screen; a developer's start into a level, or the designers'
+        // preview drawing, goes straight to the game scene.
+        var boot = options.Level is null && options.Previews is null ? (Func<Scene, AssetLibrary, Pointer, Vector2, Node?>)GameBoot.StartWithLoading : GameBoot.Start;
+        if (boot(session.Scene, assets, session.Pointer, window) is null)
         {
             error.WriteLine($"brushvale: the game scene could not be loaded from {assets.Root}; the log in the data directory says why");
             return 4;
         }
+
+        if (options.Previews is { } folder) return PreviewDrawing.Run(session.Scene, loop, world, spriteDrawer, folder, error);
 
         bool saved = false;
         string? shot = options.Screenshot;

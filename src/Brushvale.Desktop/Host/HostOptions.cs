@@ -12,7 +12,7 @@ namespace Brushvale.Desktop.Host;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--data-dir DIR] [--mute] " +
+        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--previews DIR] [--data-dir DIR] [--mute] " +
         "[--video watch|yes|no] [--store-page URL] [--help]";
 
     /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
@@ -30,6 +30,9 @@ internal sealed record HostOptions
     /// <summary>PNG written after the last of <see cref="Frames"/>.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Designer tool: draw every level's preview picture into this folder and exit.</summary>
+    public string? Previews { get; init; }
+
     public string? DataDirectory { get; init; }
 
     public bool Mute { get; init; }
@@ -46,7 +49,7 @@ internal sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text(Storage.DataDirectory.Option)
+        var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text("--previews").Text(Storage.DataDirectory.Option)
             .Flag("--mute").Text("--video").Text("--store-page").Flag("--help");
         if (!line.TryParse(args, out error)) return false;
         List<Vector2>? stroke = null;
@@ -59,6 +62,7 @@ internal sealed record HostOptions
             Hint = line.Has("--hint"),
             Frames = line.Has("--frames") ? line.GetInt("--frames", 0) : null,
             Screenshot = line.GetText("--screenshot"),
+            Previews = line.GetText("--previews"),
             DataDirectory = line.GetText(Storage.DataDirectory.Option),
             Mute = line.Has("--mute"),
             Video = video,
@@ -73,7 +77,8 @@ internal sealed record HostOptions
             { Level: null } and ({ Stroke: not null } or { Hint: true }) => "--stroke and --hint: need --level to say which level to draw in",
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
             { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
-            { Screenshot: "" } or { DataDirectory: "" } => "a file or directory name must not be empty",
+            { Previews: not null } and ({ Level: not null } or { Frames: not null }) => "--previews: draws every level by itself; give it alone",
+            { Screenshot: "" } or { DataDirectory: "" } or { Previews: "" } => "a file or directory name must not be empty",
             { StorePage: { } page } when !LinkPolicy.IsStorePage(page) => $"--store-page: expected an https link, got '{page}'",
             _ => "",
         };

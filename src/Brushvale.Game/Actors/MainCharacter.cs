@@ -43,6 +43,16 @@ public sealed class MainCharacter : Behaviour, IDead, ITeleportable
 
     protected override void Start() => Freeze();
 
+    // A skin chosen in the shop opened from the pause panel shows on the character being protected at once.
+    protected override void OnEnable() => GameManager.eventChanged += WearChosenSkin;
+
+    protected override void OnDisable() => GameManager.eventChanged -= WearChosenSkin;
+
+    private void WearChosenSkin()
+    {
+        if (characterType == CharacterType.Main) visual?.ChangeSkin();
+    }
+
     /// <summary>Play started: the character falls free.</summary>
     public void Active()
     {

@@ -85,7 +85,18 @@ public sealed class LevelManager : Behaviour
             if (child.ActiveSelf) Collect(child, found);
     }
 
+    /// <summary>
+    /// Characters take random looks (shared ones one look for all), then the ones to protect put on the skin
+    /// the player chose in the shop: a look bought is a look played with.
+    /// </summary>
     protected override void OnEnable()
+    {
+        DrawRandomLooks();
+        foreach (var character in mainCharacter)
+            if (character.characterType == CharacterType.Main) character.visual?.ChangeSkin();
+    }
+
+    private void DrawRandomLooks()
     {
         var marked = Array.Find(mainCharacter, c => c.visual?.isNormalLevel == true);
         if (marked is null)

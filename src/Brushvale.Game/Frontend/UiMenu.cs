@@ -45,6 +45,9 @@ public sealed class UiMenu : UiPanel
     public RectTransform? coinPanelRect;
     public RectTransform? logoGamePanelRect;
 
+    /// <summary>The word under the play button: a sibling, not a child, so it stays upright while the button spins.</summary>
+    public RectTransform? playLabel;
+
     /// <summary>The designers' level entry; absent from a build without it.</summary>
     public UiInputField? input;
 
@@ -110,6 +113,11 @@ public sealed class UiMenu : UiPanel
         if (starSliderRect is not null) starSliderRect.AnchoredPosition = new Vector2(-BarSlideFrom, 0f);
         if (levelSliderRect is not null) levelSliderRect.AnchoredPosition = new Vector2(BarSlideFrom, 0f);
         if (playBtnRect is not null) playBtnRect.Scale = Vector2.One;
+        if (playLabel is not null)
+        {
+            playLabel.KillTweens();
+            playLabel.Scale = Vector2.One;
+        }
         logoGamePanelRect?.TweenScale(1f, 0.5f).WithEase(Ease.OutBack).OnComplete(() =>
         {
             if (Node.ActiveInHierarchy) StartRoutine(LogoPulse());
@@ -169,6 +177,8 @@ public sealed class UiMenu : UiPanel
             .Join(spin)
             .Join(rect.TweenScale(0f, SpinOutSeconds).WithEase(Ease.InBack))
             .OnComplete(OpenLevelReached);
+        // The label shrinks away with the button, in place.
+        playLabel?.TweenScale(0f, SpinOutSeconds).WithEase(Ease.InBack);
     }
 
     private void OpenLevelReached()

@@ -57,6 +57,12 @@ public sealed class UiSettings : UiPanel
         ShowView(flipped);
     }
 
+    public override bool OnBackKey()
+    {
+        BackOnClicked();
+        return true;
+    }
+
     public void BackOnClicked()
     {
         SoundManager.Instance?.PlayButtonSound();

@@ -82,6 +82,14 @@ public sealed class UiShop : UiPanel
         if (coinText is not null) coinText.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The new-skin popup is not on the stack: the back key closes it before the shop.</summary>
+    public override bool OnBackKey()
+    {
+        if (UiController.Instance?.useSkinUi is { Node.ActiveSelf: true } popup) popup.UseSkinOnClicked();
+        else BackOnClicked();
+        return true;
+    }
+
     public void BackOnClicked()
     {
         StopAllRoutines();

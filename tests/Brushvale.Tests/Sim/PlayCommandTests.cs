@@ -45,7 +45,8 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal("win", result.GetProperty("result").GetString());
         Assert.Equal(3, result.GetProperty("stars").GetInt32());
         Assert.True(result.GetProperty("ink").GetSingle() > 2f);
-        Assert.Equal($"LEVEL_00{level}", result.GetProperty("events")[0].GetString());
+        // The home menu opens first, as it does for a player, then the level starts.
+        Assert.Equal(["SCENE_HOME", $"LEVEL_00{level}"], result.GetProperty("events").EnumerateArray().Take(2).Select(e => e.GetString()));
         Assert.Equal(3, result.GetProperty("stored").GetProperty($"LEVEL_STAR_{level}").GetInt32());
     }
 

@@ -12,7 +12,7 @@ public sealed class HomeMenuTests : IDisposable
     public void The_play_label_stays_upright_in_place_while_the_play_button_spins_out()
     {
         var menu = _game.Ui.menuUI!;
-        var button = menu.playButton!.Rect;
+        var button = menu.playBtnRect!;
         var label = menu.playLabel!;
         _game.RunSeconds(1f);
         var before = label.CanvasBounds.Center;
