@@ -1,4 +1,7 @@
 using System.Numerics;
+using Brushvale.Engine.Ui;
+using Brushvale.Game.Save;
+using Brushvale.Game.Ui;
 
 namespace Brushvale.Tests.Game.Frontend;
 
@@ -29,4 +32,118 @@ public sealed class HomeMenuTests : IDisposable
         Assert.True(_game.Ui.gameplayUi!.Node.ActiveSelf);
         Assert.NotNull(_game.Game.current);
     }
+
+    [Fact]
+    public void A_first_launch_counts_the_bars_up_to_one_level_of_all_and_no_stars_without_completion_marks()
+    {
+        var menu = _game.Ui.menuUI!;
+        _game.Host.Step(3);
+        Assert.Equal("0/120", menu.levelSlider!.textDisplay!.Text); // the count-up starts from nothing
+
+        _game.RunSeconds(FrontendSteps.Settle);
+
+        Assert.Equal("1/120", menu.levelSlider!.textDisplay!.Text);
+        Assert.Equal("0/360", menu.starSlider!.textDisplay!.Text);
+        Assert.Equal(1f / 120f, menu.levelSlider.filledSlider!.FillAmount, 1e-4f);
+        foreach (var bar in new[] { menu.levelSlider, menu.starSlider })
+        {
+            Assert.False(bar.iconFull!.ActiveSelf);
+            Assert.False(bar.congratsFull!.Node.ActiveSelf);
+        }
+        Assert.Equal("0", menu.coinText!.Text);
+        Assert.Contains("SCENE_HOME", _game.Host.Analytics.Names);
+    }
+
+    [Fact]
+    public void With_every_level_passed_the_level_bar_is_full_and_the_all_done_popup_shows_once_per_version()
+    {
+        _game.WithProgress(GameConfigLevels.AllPassed).ShowMenu();
+        var menu = _game.Ui.menuUI!;
+
+        Assert.Equal("120/120", menu.levelSlider!.textDisplay!.Text);
+        Assert.True(menu.levelSlider.congratsFull!.Node.ActiveSelf);
+        var popup = _game.Ui.unlockAllLevelPopup!;
+        Assert.True(popup.Node.ActiveSelf);
+        Assert.Same(popup, _game.Stack.GetLastPopup());
+
+        // OK lands in the chapter list, the hidden menu beneath it.
+        _game.TapAndSettle(popup.okButton!.Rect);
+        Assert.Equal([menu, (UiPanel)_game.Ui.uiSelectChapter!], _game.Stack.Panels);
+        Assert.True(_game.Ui.uiSelectChapter!.Node.ActiveSelf);
+        Assert.False(menu.Node.ActiveSelf);
+
+        _game.ShowMenu();
+        Assert.False(popup.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_settings_popup_replays_nothing_while_coming_back_from_the_shop_replays_the_entrance()
+    {
+        var menu = _game.Ui.menuUI!;
+        _game.RunSeconds(FrontendSteps.Settle);
+
+        _game.TapAndSettle(menu.settingBtnRect!);
+        Assert.True(menu.Node.ActiveSelf);
+        _game.Tap(_game.Ui.settingsUi!.closeButton!.Rect);
+        Assert.Equal(Vector2.One, menu.logoGamePanelRect!.Scale);
+        _game.RunSeconds(FrontendSteps.Settle);
+        Assert.Equal([(UiPanel)menu], _game.Stack.Panels);
+        Assert.Equal(Vector2.One, menu.logoGamePanelRect!.Scale);
+
+        _game.TapAndSettle(menu.shopBtnRect!);
+        Assert.False(menu.Node.ActiveSelf);
+        _game.Tap(_game.Ui.shopUi!.backButton!.Rect);
+        Assert.True(menu.Node.ActiveSelf);
+        Assert.True(menu.logoGamePanelRect!.Scale.X < 1f, "the entrance starts over with the logo shrunk");
+        Assert.Contains("Shop_Home_Click", _game.Host.Analytics.Names);
+    }
+
+    [Theory]
+    [InlineData("", "is not a whole number")]
+    [InlineData("0", "There is no level 0")]
+    [InlineData("500", "There is no level 500")]
+    public void A_designer_code_that_is_no_level_is_reported_and_changes_nothing(string typed, string message)
+    {
+        var menu = _game.Ui.menuUI!;
+        _game.RunSeconds(FrontendSteps.Settle);
+
+        Type(menu.input!, typed);
+
+        var popup = Assert.IsType<UiMessage>(_game.Stack.GetLastPopup());
+        Assert.Contains(message, popup.mainText!.Text);
+        _game.Scene.MakeCurrent();
+        Assert.Equal(1, SLSystem.level);
+        Assert.True(menu.Node.ActiveSelf);
+        Assert.Null(_game.Game.current);
+    }
+
+    [Fact]
+    public void A_designer_code_makes_that_level_the_one_reached_and_plays_it()
+    {
+        _game.RunSeconds(FrontendSteps.Settle);
+
+        Type(_game.Ui.menuUI!.input!, "3");
+
+        _game.Scene.MakeCurrent();
+        Assert.Equal(3, SLSystem.level);
+        Assert.Equal(3, _game.Game.pLevelCurrent);
+        Assert.True(_game.Ui.gameplayUi!.Node.ActiveSelf);
+    }
+
+    /// <summary>Focuses the field with a tap, types, and presses enter.</summary>
+    private void Type(UiInputField field, string text)
+    {
+        _game.Tap(RectTransform.Of(field.Node));
+        var events = _game.Scene.Require<UiEventSystem>();
+        foreach (char c in text) events.TypeCharacter(c);
+        events.Submit();
+        _game.RunSeconds(0.5f);
+    }
+}
+
+/// <summary>Levels reached that the lock rules single out.</summary>
+internal static class GameConfigLevels
+{
+    /// <summary>Every level passed: one past the last.</summary>
+    public const int AllPassed = Brushvale.Game.Core.GameConfig.TOTAL_LEVEL + 1;
 }
