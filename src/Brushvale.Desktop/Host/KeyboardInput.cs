@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
 
-/// <summary>Typing for the UI's focused text field: characters, backspace (held, it repeats) and enter to submit; Esc is the back key.</summary>
+/// <summary>Typing for the UI's focused text field: characters, backspace (held, it repeats) and enter to submit.</summary>
 internal static class KeyboardInput
 {
     public static void Feed(UiEventSystem events)
@@ -12,6 +12,5 @@ internal static class KeyboardInput
             if (c <= char.MaxValue) events.TypeCharacter((char)c);
         if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) events.Backspace();
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) events.Submit();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) events.Back();
     }
 }

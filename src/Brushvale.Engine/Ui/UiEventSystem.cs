@@ -76,11 +76,6 @@ public sealed class UiEventSystem : ISceneSystem
     /// <summary>The host's enter key: ends the focused field's edit.</summary>
     public void Submit() => FocusedInput?.EndEdit();
 
-    /// <summary>Raised by the host's back key (Esc on the desktop): screens close themselves as their back button would.</summary>
-    public UiEvent<UiEventSystem> OnBack { get; } = new();
-
-    public void Back() => OnBack.Invoke(this, _scene.Log);
-
     void ISceneSystem.Update(GameTime time)
     {
         var position = Mapping.ToCanvas(Pointer.ScreenPosition);

@@ -15,8 +15,8 @@ public sealed class AnimationHome : Behaviour
     public const float LoopSeconds = 30f;
 
     public SkeletonAnimator? uiSkeleton;
-    public string anim1 = "";
-    public string anim2 = "";
+    [RigNames(RigNameKind.Animation, nameof(uiSkeleton))] public string anim1 = "";
+    [RigNames(RigNameKind.Animation, nameof(uiSkeleton))] public string anim2 = "";
 
     protected override void OnEnable()
     {

@@ -75,12 +75,6 @@ public sealed class QB_UiSelectChapter : UiPanel
         containerLevel.TweenAnchoredY(LevelProgress.SnapY(mainScrollRect, containerLevel, target), MoveSeconds);
     }
 
-    public override bool OnBackKey()
-    {
-        Base_BackButtonOnClicked();
-        return true;
-    }
-
     public override void Base_BackButtonOnClicked()
     {
         DisableAllButton();

@@ -95,12 +95,6 @@ public sealed class QB_UiSelectLevel : UiPanel
         containerLevels.AnchoredPosition = new Vector2(0f, LevelProgress.SnapY(mainScrollRect, containerLevels, target));
     }
 
-    public override bool OnBackKey()
-    {
-        Base_BackButtonOnClicked();
-        return true;
-    }
-
     public override void Base_BackButtonOnClicked()
     {
         DisableAllButton();

@@ -23,7 +23,7 @@ public sealed class SkinShopButton : Behaviour
     public UiText? nameSkinText;
     public UiImage? previewIconSkinImg;
     public SkeletonAnimator? mainPreviewAnim;
-    public string mainAnim = "idle";
+    [RigNames(RigNameKind.Animation, nameof(mainPreviewAnim))] public string mainAnim = "idle";
     public RectTransform? useBtnSkinGO;
     public RectTransform? usedSkinGO;
     public RectTransform? costSkinGO;

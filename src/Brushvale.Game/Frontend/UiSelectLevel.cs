@@ -85,12 +85,6 @@ public sealed class UiSelectLevel : UiPanel
         contentLevelButton.TweenAnchoredY(LevelProgress.SnapY(mainScrollRect, contentLevelButton, target), SnapSeconds);
     }
 
-    public override bool OnBackKey()
-    {
-        BackOnClicked();
-        return true;
-    }
-
     public void BackOnClicked()
     {
         SoundManager.Instance?.PlayButtonSound();

@@ -57,12 +57,6 @@ public sealed class UiSettings : UiPanel
         ShowView(flipped);
     }
 
-    public override bool OnBackKey()
-    {
-        BackOnClicked();
-        return true;
-    }
-
     public void BackOnClicked()
     {
         SoundManager.Instance?.PlayButtonSound();

@@ -82,17 +82,11 @@ public sealed class UiShop : UiPanel
         if (coinText is not null) coinText.Text = coins.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The new-skin popup is not on the stack: the back key closes it before the shop.</summary>
-    public override bool OnBackKey()
-    {
-        if (UiController.Instance?.useSkinUi is { Node.ActiveSelf: true } popup) popup.UseSkinOnClicked();
-        else BackOnClicked();
-        return true;
-    }
-
+    /// <summary>Closes the shop, and the new-skin popup with it should it still show (it is not on the stack).</summary>
     public void BackOnClicked()
     {
         StopAllRoutines();
+        if (UiController.Instance?.useSkinUi is { Node.ActiveSelf: true } popup) popup.Node.SetActive(false);
         SoundManager.Instance?.PlayButtonSound();
         UiPanelController.Instance?.BackPanel();
     }

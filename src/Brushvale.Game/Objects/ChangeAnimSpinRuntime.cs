@@ -8,7 +8,7 @@ namespace Brushvale.Game.Objects;
 public sealed class ChangeAnimSpinRuntime : Behaviour
 {
     public SkeletonAnimator? mainPreviewAnim;
-    public string mainAnim = "idle";
+    [RigNames(RigNameKind.Animation, nameof(mainPreviewAnim))] public string mainAnim = "idle";
 
     protected override void OnEnable()
     {

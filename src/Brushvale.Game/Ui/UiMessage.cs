@@ -54,12 +54,6 @@ public class UiMessage : UiPanel
 
     protected override void OnDisable() => StopAllRoutines();
 
-    public override bool OnBackKey()
-    {
-        OkOnClick();
-        return true;
-    }
-
     public void OkOnClick()
     {
         if (_closing) return;

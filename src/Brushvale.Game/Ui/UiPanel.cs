@@ -80,12 +80,6 @@ public class UiPanel : Behaviour
         if (sound is not null) sound.PlaySfx(channel(sound), clip(sound), 1f);
     }
 
-    /// <summary>
-    /// The back key pressed while this panel tops the stack: a panel that has a way back takes it, as its own
-    /// back button would, and answers true. The base panel has none (the home menu, the HUD).
-    /// </summary>
-    public virtual bool OnBackKey() => false;
-
     /// <summary>Wires a button of this panel to an action, playing nothing itself.</summary>
     protected static void Bind(UiButton? button, Action action)
     {

@@ -1,4 +1,3 @@
-using Brushvale.Engine.Ui;
 using Brushvale.Game.Core;
 
 namespace Brushvale.Game.Ui;
@@ -18,17 +17,9 @@ public sealed class UiPanelController : Singleton<UiPanelController>
     protected override void OnEnable()
     {
         if (UiController.Instance?.menuUI is { } menu) PushPanel(menu);
-        Scene.GetService<UiEventSystem>()?.OnBack.Add(OnBack);
     }
 
-    protected override void OnDisable() => Scene.GetService<UiEventSystem>()?.OnBack.Remove(OnBack);
-
-    private void OnBack(UiEventSystem _) => BackKey();
-
     public void PushPanel(UiPanel panel) => stackPanel.Add(panel);
-
-    /// <summary>The back key goes to the panel on top of the stack, whose own back action it runs.</summary>
-    public bool BackKey() => GetLastPopup() is { } top && top.Node.ActiveInHierarchy && top.OnBackKey();
 
     public void BackPanel()
     {

@@ -10,6 +10,7 @@ using Brushvale.Engine.Templates;
 using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
+using Brushvale.Game.Frontend;
 using Brushvale.Hosting.Boot;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Tests.Game;
@@ -20,11 +21,12 @@ namespace Brushvale.Tests.Assets;
 /// Reads every JSON file of an assets folder as the game would and lists each name that leads nowhere: a
 /// sprite without art, a sound clip or rig that does not exist (those fail the template's load), and an
 /// animation or skin its rig lacks (members marked <see cref="RigNamesAttribute"/>). Rig files are read
-/// as rigs and their attachments' sprites checked too; ink data and the level order as their records.
+/// as rigs and their attachments' sprites checked too; ink data, the level order and the skin list as their records.
 /// </summary>
 internal sealed class AssetNameCheck
 {
     private const string LevelOrder = GameConfig.NameGame + "/LevelOrder";
+    private const string SkinList = GameConfig.NameGame + "/Skins";
     private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private readonly HashSet<string> _art = [.. SpriteRecipes.CreateDefault().Names];
@@ -58,11 +60,24 @@ internal sealed class AssetNameCheck
             if (path.StartsWith(RigLibrary.Folder, StringComparison.Ordinal)) ReadRig(path[RigLibrary.Folder.Length..], shown);
             else if (path.StartsWith("brushvale/DrawData/", StringComparison.Ordinal)) _library.LoadData<PencilLengthSO>(path);
             else if (path == LevelOrder) _library.LoadData<DataLevelSO>(path);
+            else if (path == SkinList) ReadSkins(path, shown);
             else ReadTemplate(_library.Load(path)!, shown);
         }
         catch (TemplateException e)
         {
             _problems.Add(e.Message);
+        }
+    }
+
+    /// <summary>The shop's skins: each key a skin of the character's rig, each locked icon a sprite.</summary>
+    private void ReadSkins(string path, string shown)
+    {
+        var rig = _rigs.Find("Twigling");
+        foreach (var skin in _library.LoadData<List<SkinData>>(path)!)
+        {
+            if (rig is not null && rig.FindSkin(skin.nameAnimSkin) is null)
+                _problems.Add($"{shown}: skin {skin.ID}: the rig \"{rig.Name}\" has no skin \"{skin.nameAnimSkin}\"");
+            CheckSprite(new Sprite(skin.previewSkin), $"{shown}: skin {skin.ID}.previewSkin");
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brushvale.Engine.Rendering;
 using static Brushvale.Desktop.Art.Shape;
 
@@ -6,7 +5,7 @@ namespace Brushvale.Desktop.Art.Recipes;
 
 /// <summary>
 /// The frames of level, chapter and skin cards, nine-sliced to any size: warm cream for an open card, cool
-/// slate for a locked one, honey gold with a glow for the current level; and the hollow star of a star row.
+/// slate for a locked one, honey gold with a glow for the current level.
 /// </summary>
 internal static class CardArt
 {
@@ -15,15 +14,7 @@ internal static class CardArt
         new("card", 1f, c => Draw(c, Palette.Cream, Palette.CreamShade, Palette.White.WithAlpha(0.7f)), Border: 0.3f),
         new("card_locked", 1f, c => Draw(c, Color.FromHex("#B9B3C4"), Color.FromHex("#8C8599"), Palette.White.WithAlpha(0.3f)), Border: 0.3f),
         new("card_current", 1f, c => Draw(c, Palette.GoldLight, Palette.Gold, Palette.White.WithAlpha(0.9f)), Border: 0.3f),
-        new("star_empty", 1f, DrawEmptyStar),
     ];
-
-    /// <summary>A star not earned yet: a hollow slate star the earned gold one replaces.</summary>
-    private static void DrawEmptyStar(PixelCanvas c)
-    {
-        var star = Star(c.Center + new Vector2(0f, 3f), 44f, 21f, 5, 5f);
-        c.FillOutlined(star, Paint.Linear(new(0, 10), new(0, 90), Color.FromHex("#D8D2DE"), Color.FromHex("#A59CB0")), Palette.Outline, 4f);
-    }
 
     private static void Draw(PixelCanvas c, Color top, Color bottom, Color rim)
     {

@@ -5,8 +5,7 @@ namespace Brushvale.Desktop.Art.Recipes;
 
 /// <summary>
 /// The front end's glyphs, drawn like the HUD's (white with the dark rim, centred on a round button's face):
-/// settings gear, shop bag, chapter grid, level list, back arrow, a padlock, and the sound, music and
-/// vibration switches on and off (off is the same glyph struck through).
+/// settings gear, shop bag, chapter grid, level list, back arrow and a padlock.
 /// </summary>
 internal static class FrontendIconArt
 {
@@ -20,12 +19,6 @@ internal static class FrontendIconArt
         new("icon_list", 1f, DrawList),
         new("icon_back", 1f, DrawBack),
         new("icon_lock", 1f, DrawLock),
-        new("icon_sound_on", 1f, c => IconArt.Glyph(c, Speaker(true))),
-        new("icon_sound_off", 1f, c => Struck(c, Speaker(false))),
-        new("icon_music_on", 1f, c => IconArt.Glyph(c, Note())),
-        new("icon_music_off", 1f, c => Struck(c, Note())),
-        new("icon_vibrate_on", 1f, c => IconArt.Glyph(c, Phone(true))),
-        new("icon_vibrate_off", 1f, c => Struck(c, Phone(false))),
     ];
 
     private static void DrawGear(PixelCanvas c)
@@ -80,32 +73,5 @@ internal static class FrontendIconArt
         c.FillOutlined(Union(shackle, legs), Palette.Metal, Palette.Outline, 4f);
         c.FillOutlined(RoundedBox(C + new Vector2(0f, 10f), new(18f, 14f), 4f), Paint.Linear(new(0, 60), new(0, 85), Palette.GoldLight, Palette.GoldDeep), Palette.Outline, 4f);
         c.Fill(Union(Circle(C + new Vector2(0f, 7f), 3.5f), Capsule(C + new Vector2(0f, 7f), C + new Vector2(0f, 15f), 3f)), Palette.GoldDark);
-    }
-
-    private static Shape Speaker(bool waves)
-    {
-        var box = RoundedBox(new(C.X - 15f, C.Y), new(6f, 8f), 2f);
-        var cone = Polygon(new(C.X - 12f, C.Y - 8f), new(C.X + 2f, C.Y - 19f), new(C.X + 2f, C.Y + 19f), new(C.X - 12f, C.Y + 8f));
-        return waves ? Union(box, cone, Arc(new(C.X + 2f, C.Y), 11f, -50f, 100f, 5f), Arc(new(C.X + 2f, C.Y), 20f, -50f, 100f, 5f)) : Union(box, cone);
-    }
-
-    private static Shape Note() =>
-        Union(Ellipse(new(C.X - 10f, C.Y + 13f), new(8f, 6f), -20f), Ellipse(new(C.X + 14f, C.Y + 9f), new(8f, 6f), -20f),
-            Capsule(new(C.X - 3f, C.Y + 12f), new(C.X - 3f, C.Y - 16f), 4.5f), Capsule(new(C.X + 21f, C.Y + 8f), new(C.X + 21f, C.Y - 20f), 4.5f),
-            Polygon(new(C.X - 5f, C.Y - 18f), new(C.X + 23f, C.Y - 24f), new(C.X + 23f, C.Y - 15f), new(C.X - 5f, C.Y - 9f)));
-
-    private static Shape Phone(bool buzzing)
-    {
-        var body = RoundedBox(C, new(10f, 17f), 4f).Outline(5f);
-        if (!buzzing) return body;
-        return Union(body, Capsule(new(C.X - 19f, C.Y - 8f), new(C.X - 19f, C.Y + 8f), 4f), Capsule(new(C.X + 19f, C.Y - 8f), new(C.X + 19f, C.Y + 8f), 4f));
-    }
-
-    /// <summary>The glyph with a red stroke across it: the switch is off.</summary>
-    private static void Struck(PixelCanvas c, Shape glyph)
-    {
-        IconArt.Glyph(c, glyph);
-        var slash = Capsule(new(C.X - 22f, C.Y - 22f), new(C.X + 22f, C.Y + 22f), 7f);
-        c.FillOutlined(slash, Palette.BodyDeep, Palette.Outline, 3.5f);
     }
 }

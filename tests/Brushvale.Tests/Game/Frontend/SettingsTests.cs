@@ -37,7 +37,7 @@ public sealed class SettingsTests : IDisposable
         _game.Tap(switches.soundBtn.Rect);
         Assert.Equal(0, click.OneShotsPlaying);
         Assert.Equal(1, _game.Host.Store.GetInt("SOUND", -1));
-        Assert.Equal("icon_sound_on", Icon(switches.soundBtn));
+        Assert.Equal("icon_sound", Icon(switches.soundBtn));
 
         var events = _game.Host.Analytics.Names.Where(n => n.StartsWith("SETTING_SOUND_", StringComparison.Ordinal));
         Assert.Equal(["SETTING_SOUND_OFF", "SETTING_SOUND_ON"], events);
@@ -67,7 +67,7 @@ public sealed class SettingsTests : IDisposable
     public void The_view_switch_starts_on_for_a_fresh_install_and_flips_with_each_press()
     {
         var settings = Open();
-        Assert.Equal("icon_music_on", Icon(settings.viewUi));
+        Assert.Equal("icon_music", Icon(settings.viewUi));
 
         _game.Tap(settings.viewUi!.Rect);
         Assert.Equal(0, _game.Host.Store.GetInt(UiSettings.ViewKey, -1));
@@ -81,7 +81,7 @@ public sealed class SettingsTests : IDisposable
     {
         var settings = Open();
 
-        _game.Scene.Require<Brushvale.Engine.Ui.UiEventSystem>().Back();
+        Brushvale.Game.Ui.PanelKeys.Back(_game.Scene);
         Assert.True(settings.Node.ActiveSelf);
         _game.RunSeconds(0.5f);
 

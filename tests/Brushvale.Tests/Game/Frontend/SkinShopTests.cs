@@ -103,10 +103,11 @@ public sealed class SkinShopTests : IDisposable
         Assert.True(_game.Ui.useSkinUi!.Node.ActiveSelf);
         Assert.Equal("Snug", _game.Ui.useSkinUi.nameSkinLabel!.Text);
 
-        // The back key closes the new-skin popup first, then the shop.
-        _game.Scene.Require<Brushvale.Engine.Ui.UiEventSystem>().Back();
+        // The back key closes the shop and the new-skin popup over it.
+        Brushvale.Game.Ui.PanelKeys.Back(_game.Scene);
         Assert.False(_game.Ui.useSkinUi.Node.ActiveSelf);
-        Assert.True(shop.Node.ActiveSelf);
+        Assert.False(shop.Node.ActiveSelf);
+        Assert.True(_game.Ui.menuUI!.Node.ActiveSelf);
     }
 
     [Fact]
