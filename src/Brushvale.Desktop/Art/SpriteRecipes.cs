@@ -32,6 +32,8 @@ internal sealed class SpriteRecipes
         recipes.Register(ButtonArt.Recipe);
         recipes.Register(ButtonArt.RoundRecipe);
         recipes.Register(ButtonArt.PlayRecipe);
+        recipes.Register(ButtonArt.GreenRecipe);
+        recipes.Register(ButtonArt.PlainRecipe);
         recipes.Register(IconArt.HomeRecipe);
         recipes.Register(IconArt.PauseRecipe);
         recipes.Register(IconArt.ReplayRecipe);

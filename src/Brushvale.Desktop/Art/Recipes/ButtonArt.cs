@@ -17,6 +17,12 @@ internal static class ButtonArt
 
     public static readonly SpriteRecipe PlayRecipe = new("button_play", 1f, DrawPlay);
 
+    /// <summary>A green pill for the go-on answers (resume, retry, stay), sliced like the orange one.</summary>
+    public static readonly SpriteRecipe GreenRecipe = new("button_green", 1f, c => DrawFace(c, Palette.Leaf, Palette.LeafDeep, Palette.LeafDark), Border: 0.5f);
+
+    /// <summary>A cream pill for the quiet answers (no thanks, later, quit).</summary>
+    public static readonly SpriteRecipe PlainRecipe = new("button_plain", 1f, c => DrawFace(c, Palette.Cream, Palette.CreamShade, Palette.StarEmpty), Border: 0.5f);
+
     /// <summary>Where the face sits: a little above the centre, the lip showing below it.</summary>
     private static readonly Vector2 FaceCenter = new(50f, 47f);
 

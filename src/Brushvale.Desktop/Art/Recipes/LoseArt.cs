@@ -24,10 +24,13 @@ internal static class LoseArt
         c.Fill(Ellipse(new(35f, 34f), new(11f, 6f), -35f), Palette.White.WithAlpha(0.45f), clip: body);
         // The sting's bump on the crown.
         c.FillOutlined(Circle(new(64f, 19f), 7f), Paint.Radial(new(62f, 17f), 8f, Palette.BodyLight, Palette.Blush), Palette.Outline, 3f);
-        foreach (float x in (ReadOnlySpan<float>)[38f, 62f])
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            c.Fill(Arc(new(x, 52f), 7f, 200f, 140f, 3.4f), Palette.Outline);
-            c.Fill(Ellipse(new(x - 8f + (x < 50f ? 0f : 16f), 62f), new(6f, 3.5f)), Palette.Blush.WithAlpha(0.4f));
+            float x = 50f + side * 12f;
+            // Eyes squeezed shut under brows raised towards the middle: sad, not sleepy.
+            c.Fill(Arc(new(x, 47f), 6.5f, 25f, 130f, 3.4f), Palette.Outline);
+            c.Fill(Capsule(new(x + side * 6f, 37f), new(x - side * 4f, 33.5f), 3.2f), Palette.Outline);
+            c.Fill(Ellipse(new(50f + side * 21f, 61f), new(6f, 3.5f)), Palette.Blush.WithAlpha(0.4f));
         }
         c.Fill(Arc(new(50f, 76f), 9f, 205f, 130f, 3.6f), Palette.Outline);
         var tear = Union(Circle(new(33f, 67f), 4.2f), Polygon(new(29.4f, 65f), new(33f, 57f), new(36.6f, 65f)));

@@ -60,11 +60,14 @@ internal static class WinArt
     private static void DrawHorn(PixelCanvas c, bool mirror)
     {
         Vector2 P(float x, float y) => new(mirror ? 100f - x : x, y);
-        var tube = Polygon(P(14f, 84f), P(20f, 90f), P(66f, 46f), P(54f, 34f));
-        var bell = Ellipse(P(68f, 30f), new(24f, 11f), mirror ? 45f : -45f);
-        c.FillOutlined(Union(tube, bell.Grow(0.5f)), Paint.Linear(new(0, 20), new(0, 90), Palette.GoldLight, Palette.GoldDeep), Palette.Outline, 4f);
-        c.Fill(Ellipse(P(70f, 28f), new(17f, 6.5f), mirror ? 45f : -45f), Palette.GoldDark);
-        c.Fill(Capsule(P(22f, 80f), P(50f, 52f), 3f), Palette.White.WithAlpha(0.5f));
+        float across = mirror ? -45f : 45f;
+        var tube = Capsule(P(16f, 86f), P(57f, 45f), 9f);
+        // The bell flares along the tube's line to a wide mouth.
+        var flare = Polygon(P(52.5f, 42.5f), P(67.7f, 9.7f), P(90.3f, 32.3f), P(59.5f, 49.5f));
+        var mouth = Ellipse(P(79f, 21f), new(16.5f, 7f), across);
+        c.FillOutlined(Union(tube, flare, mouth), Paint.Linear(new(0, 10), new(0, 90), Palette.GoldLight, Palette.GoldDeep), Palette.Outline, 4f);
+        c.Fill(Ellipse(P(80f, 20f), new(12f, 4.2f), across), Palette.GoldDark);
+        c.Fill(Capsule(P(22f, 78f), P(50f, 50f), 2.6f), Palette.White.WithAlpha(0.55f));
         c.FillOutlined(Circle(P(15f, 88f), 6f), Palette.GoldDeep, Palette.Outline, 3f);
         // A little pennant hangs from the tube.
         var flag = Polygon(P(32f, 70f), P(52f, 50f), P(58f, 70f), P(44f, 74f), P(46f, 86f));
