@@ -33,8 +33,7 @@ public sealed class UiMenu : UiPanel
 
     public UiSliderMenu? starSlider;
     public UiSliderMenu? levelSlider;
-    // Seam: the shared coin counter takes this label's place once it lands.
-    public UiText? coinText;
+    public UiCoinPanel? coinPanel;
     public RectTransform? starSliderRect;
     public RectTransform? levelSliderRect;
     public RectTransform? playBtnRect;
@@ -86,7 +85,7 @@ public sealed class UiMenu : UiPanel
 
     private void FillFigures()
     {
-        if (coinText is not null) coinText.Text = SLSystem.coin.ToString(CultureInfo.InvariantCulture);
+        coinPanel?.UpdateTextCoin(SLSystem.coin);
         levelSlider?.Init(Math.Clamp(SLSystem.level, 1, GameConfig.TOTAL_LEVEL), GameConfig.TOTAL_LEVEL);
         starSlider?.Init(GameConfig.GetTotalStars(), GameConfig.TOTAL_LEVEL * 3);
     }

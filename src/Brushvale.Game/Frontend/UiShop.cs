@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Brushvale.Engine.Templates;
 using Brushvale.Engine.Ui;
@@ -17,8 +16,7 @@ public sealed class UiShop : UiPanel
     public const int VideoCoins = 15;
     public const string VideoPlacement = "shop_coins";
 
-    // Seam: the shared coin counter takes this label's place once it lands.
-    public UiText? coinText;
+    public UiCoinPanel? coinPanel;
     public SkinShopButton? skinShopButtonPrefab;
     public RectTransform? contentSkinShop;
     public UiScrollView? scrollRect;
@@ -77,21 +75,22 @@ public sealed class UiShop : UiPanel
         currentSkinChoosed = skinShopBtn;
     }
 
-    public void ShowCoins(int coins)
-    {
-        if (coinText is not null) coinText.Text = coins.ToString(CultureInfo.InvariantCulture);
-    }
+    public void ShowCoins(int coins) => coinPanel?.UpdateTextCoin(coins);
 
     /// <summary>Closes the shop, and the new-skin popup with it should it still show (it is not on the stack).</summary>
     public void BackOnClicked()
     {
+        CoinMoveController.Instance?.ResetPool();
         StopAllRoutines();
         if (UiController.Instance?.useSkinUi is { Node.ActiveSelf: true } popup) popup.Node.SetActive(false);
         SoundManager.Instance?.PlayButtonSound();
         UiPanelController.Instance?.BackPanel();
     }
 
-    /// <summary>The coins are stored the moment the video pays; the counter then shows them.</summary>
+    /// <summary>
+    /// The coins are stored the moment the video pays; then they fly from the video button to the counter,
+    /// which counts each one in as it lands. The button comes back when the flight ends.
+    /// </summary>
     public void WatchAdsToGetCoinClicked()
     {
         SoundManager.Instance?.PlayButtonSound();
@@ -104,14 +103,25 @@ public sealed class UiShop : UiPanel
         }
         video.Show(VideoPlacement, earned =>
         {
-            if (earned)
-            {
-                Scene.LogEvent("ADS_REWARDED");
-                SLSystem.pCoin = SLSystem.coin + VideoCoins;
-                ShowCoins(SLSystem.coin);
-            }
-            EnableVideoButton();
+            if (earned) PayVideoCoins();
+            else EnableVideoButton();
         });
+    }
+
+    private void PayVideoCoins()
+    {
+        Scene.LogEvent("ADS_REWARDED");
+        int before = SLSystem.coin;
+        SLSystem.pCoin = before + VideoCoins;
+        var flight = CoinMoveController.Instance;
+        if (flight is null || fromRectt is null || toRectt is null)
+        {
+            ShowCoins(SLSystem.coin);
+            EnableVideoButton();
+            return;
+        }
+        int landed = 0;
+        flight.CoinMoving(fromRectt, toRectt, 0.2f, 0.6f, () => ShowCoins(before + ++landed * (VideoCoins / CoinMoveController.CoinCount)), EnableVideoButton);
     }
 
     private void EnableVideoButton()

@@ -50,7 +50,7 @@ public sealed class HomeMenuTests : IDisposable
             Assert.False(bar.iconFull!.ActiveSelf);
             Assert.False(bar.congratsFull!.Node.ActiveSelf);
         }
-        Assert.Equal("0", menu.coinText!.Text);
+        Assert.Equal("0", menu.coinPanel!.textCoin!.Text);
         Assert.Contains("SCENE_HOME", _game.Host.Analytics.Names);
     }
 

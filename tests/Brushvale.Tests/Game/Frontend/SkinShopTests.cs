@@ -48,7 +48,7 @@ public sealed class SkinShopTests : IDisposable
         Assert.True(ribbon.previewIconSkinImg!.Node.ActiveSelf);
         Assert.Equal("0/3", snug.watchAdsCostText!.Text);
         Assert.Equal("UNLOCK AT LEVEL 20", daisy.unlockLevelText!.Text);
-        Assert.Equal("0", shop.coinText!.Text);
+        Assert.Equal("0", shop.coinPanel!.textCoin!.Text);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class SkinShopTests : IDisposable
         if (bought)
         {
             Assert.Contains("Shop_2_100", _game.Host.Analytics.Names);
-            Assert.Equal("0", shop.coinText!.Text);
+            Assert.Equal("0", shop.coinPanel!.textCoin!.Text);
             Assert.True(shop.listSkinShop[1].usedSkinGO!.Node.ActiveSelf);
             Assert.True(shop.listSkinShop[0].useBtnSkinGO!.Node.ActiveSelf);
             var unlock = _game.Host.Analytics.Events.Single(e => e.Name == "Shop_2");
@@ -108,6 +108,23 @@ public sealed class SkinShopTests : IDisposable
         Assert.False(_game.Ui.useSkinUi.Node.ActiveSelf);
         Assert.False(shop.Node.ActiveSelf);
         Assert.True(_game.Ui.menuUI!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_coin_video_stores_fifteen_coins_at_once_and_the_counter_counts_them_in_as_they_land()
+    {
+        var shop = OpenShop(coins: 40);
+
+        _game.Tap(shop.watchAdsBtn!.Rect);
+        _game.Host.Step(2);
+
+        _game.Scene.MakeCurrent();
+        Assert.Equal(55, SLSystem.coin);
+        Assert.Equal("40", shop.coinPanel!.textCoin!.Text);
+        Assert.False(shop.watchAdsBtn.Interactable);
+        _game.RunSeconds(2f);
+        Assert.Equal("55", shop.coinPanel.textCoin.Text);
+        Assert.True(shop.watchAdsBtn.Interactable);
     }
 
     [Fact]
