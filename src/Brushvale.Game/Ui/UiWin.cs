@@ -102,6 +102,7 @@ public sealed class UiWin : UiPanel
         HideHorn(kenTrai);
         HideHorn(kenPhai);
         StopAllRoutines();
+        Node.KillTweens(); // the stars' shine loops for as long as the panel shows, and no longer
     }
 
     private void Init()

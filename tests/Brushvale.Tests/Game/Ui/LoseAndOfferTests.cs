@@ -90,4 +90,23 @@ public sealed class LoseAndOfferTests : IDisposable
         Assert.Equal(blinking, seen.Select(alphas => alphas.Count > 1));
         Assert.All(seen.Where((_, i) => !blinking[i]), alphas => Assert.Equal([1f], alphas));
     }
+
+    [Fact]
+    public void Skipping_from_the_hud_stores_one_star_and_its_coins_and_opens_the_win_panel_over_the_level()
+    {
+        SLSystem.pCoin = 120;
+        Game.Play(1);
+        Game.RunSeconds(0.3f);
+
+        Game.Tap(Game.Ui.gameplayUi!.skipBtn!);
+        Game.Host.Step();
+
+        Assert.Equal(2, SLSystem.pLevel);
+        Assert.Equal(1, SLSystem.GetStarInLevel(1));
+        Assert.Equal(120 + GameConfig.COIN_ENDGAME_1, SLSystem.pCoin);
+        Assert.True(_flow.Win.Node.ActiveSelf);
+        Assert.False(Game.Ui.gameplayUi.Node.ActiveSelf);
+        Assert.Equal(120, _flow.Counter);
+        Assert.Equal("x" + GameConfig.COIN_ENDGAME_1, _flow.Win.coinClaimText!.Text);
+    }
 }
