@@ -158,7 +158,11 @@ public sealed class AssetLibrary
             throw new TemplateException(ShownName(path), JsonPath.Root, $"the file cannot be read: {e.Message}", e);
         }
         // Editors on some systems start UTF-8 files with EF BB BF; the JSON reader takes it for a stray character.
-        return bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? bytes.AsMemory(3) : bytes;
+        var text = bytes.AsMemory(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0);
+        // The JSON reader checks the structure, not every string's bytes: a bad byte would surface later, anywhere.
+        if (!System.Text.Unicode.Utf8.IsValid(text.Span))
+            throw new TemplateException(ShownName(path), JsonPath.Root, "the file is not UTF-8 text");
+        return text;
     }
 
     /// <summary>
