@@ -1,4 +1,7 @@
-using Brushvale.Game.Frontend.Sounds;
+using System.CommandLine;
+using System.Globalization;
+using System.Numerics;
+using Brushvale.Hosting.Strokes;
 
 namespace Brushvale.Sim;
 
@@ -14,32 +17,90 @@ namespace Brushvale.Sim;
 /// </summary>
 internal static class PlayCommand
 {
-    public const string Usage =
-        "usage: Brushvale.Sim play --level N [--seed S] [--stroke \"x1,y1 x2,y2 ...\" | --hint] [--seconds T] [--data-dir DIR] " +
-        "[--offer skip|claim|replay] [--wheel S] [--video yes|no]";
-
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds)
+    public static Command Create(SimCommandLine.Io io)
     {
-        if (!PlayOptions.TryParse(args, out var options, out string problem))
+        var level = SimOptions.Level("play");
+        var seed = new Option<int>("--seed") { Description = "the seed of the game's randomness", DefaultValueFactory = _ => 1 };
+        var stroke = new Option<List<Vector2>?>("--stroke")
         {
-            error.WriteLine($"play: {problem}. {Usage}");
-            return 2;
-        }
+            Description = "the stroke to draw, world-unit points \"x1,y1 x2,y2 ...\"",
+            HelpName = "POINTS",
+            CustomParser = r =>
+            {
+                if (StrokeText.TryParse(r.Tokens[0].Value, out var points, out string problem)) return points;
+                r.AddError(problem);
+                return null;
+            },
+        };
+        var hint = new Option<bool>("--hint") { Description = "draw the level's own hint curve" };
+        var seconds = new Option<float>("--seconds")
+        {
+            Description = string.Create(CultureInfo.InvariantCulture, $"longest to play on after the release, 0 < T <= {SimOptions.MaxSeconds}"),
+            DefaultValueFactory = _ => PlayOptions.DefaultSeconds,
+            Validators =
+            {
+                r =>
+                {
+                    if (SimOptions.TryValue(r, out float value) && !(value > 0f && value <= SimOptions.MaxSeconds))
+                        r.AddError(string.Create(CultureInfo.InvariantCulture, $"--seconds: expected more than 0 and at most {SimOptions.MaxSeconds}, got {value}"));
+                },
+            },
+        };
+        var data = SimOptions.DataDirectory();
+        var offer = new Option<string>("--offer") { Description = "the button pressed on the three-star offer after a win", DefaultValueFactory = _ => "skip" };
+        offer.AcceptOnlyFromAmong("skip", "claim", "replay");
+        var wheel = new Option<float?>("--wheel")
+        {
+            Description = string.Create(CultureInfo.InvariantCulture, $"press the win wheel's claim after it swept S seconds, 0 <= S <= {SimOptions.MaxSeconds}"),
+            HelpName = "S",
+            Validators =
+            {
+                r =>
+                {
+                    if (SimOptions.TryValue(r, out float? value) && !(value >= 0f && value <= SimOptions.MaxSeconds))
+                        r.AddError(string.Create(CultureInfo.InvariantCulture, $"--wheel: expected 0..{SimOptions.MaxSeconds} seconds, got {value}"));
+                },
+            },
+        };
+        var video = new Option<string>("--video") { Description = "what every rewarded video answers", DefaultValueFactory = _ => "yes" };
+        video.AcceptOnlyFromAmong("yes", "no");
+        var command = new Command("play", "Play one level headless and print the outcome as JSON.") { level, seed, stroke, hint, seconds, data, offer, wheel, video };
+        command.Validators.Add(r =>
+        {
+            if (r.GetResult(stroke) is not null && r.GetResult(hint) is not null) r.AddError("--stroke and --hint: give one of them, not both");
+        });
+        command.SetAction(parsed => Run(new PlayOptions
+        {
+            Level = parsed.GetValue(level),
+            Seed = parsed.GetValue(seed),
+            Stroke = parsed.GetValue(stroke),
+            Hint = parsed.GetValue(hint),
+            Seconds = parsed.GetValue(seconds),
+            DataDirectory = parsed.GetValue(data),
+            Offer = parsed.GetValue(offer)!,
+            Wheel = parsed.GetValue(wheel),
+            Video = parsed.GetValue(video) == "yes",
+        }, io));
+        return command;
+    }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, Brushvale.Game.Frontend.Sounds.GameSounds sounds) =>
+        SimCommandLine.Run(["play", .. args], new SimCommandLine.Io(output, error, assetsRoot, sounds));
+
+    private static int Run(PlayOptions options, SimCommandLine.Io io)
+    {
         try
         {
-            var result = LevelPlay.Run(options, assetsRoot, sounds);
-            output.WriteLine(result.ToJson());
+            var result = LevelPlay.Run(options, io.AssetsRoot, io.Sounds);
+            io.Output.WriteLine(result.ToJson());
             if (result.Errors.Count == 0) return 0;
-            error.WriteLine($"play: the game logged {result.Errors.Count} error(s); the first: {result.Errors[0]}");
+            io.Error.WriteLine($"play: the game logged {result.Errors.Count} error(s); the first: {result.Errors[0]}");
             return 1;
         }
         catch (PlayException e)
         {
-            error.WriteLine($"play: {e.Message}");
+            io.Error.WriteLine($"play: {e.Message}");
             return 1;
         }
     }
-
-    public static int Run(IReadOnlyList<string> args) =>
-        Run(args, Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "assets"), new GameSounds());
 }

@@ -54,9 +54,9 @@ internal sealed record PlayResult
             json.WriteNumber("seed", Seed);
             json.WriteString("result", Result);
             json.WriteNumber("stars", Stars);
-            json.WriteNumber("ink", MathF.Round(Ink, 4));
-            json.WriteNumber("threeStarLength", MathF.Round(ThreeStarLength, 4));
-            json.WriteNumber("inkBudget", MathF.Round(InkBudget, 4));
+            json.WriteRounded("ink", Ink, 4);
+            json.WriteRounded("threeStarLength", ThreeStarLength, 4);
+            json.WriteRounded("inkBudget", InkBudget, 4);
             json.WriteNumber("coinReward", CoinReward);
             if (Offer is null) json.WriteNull("offer");
             else json.WriteString("offer", Offer);

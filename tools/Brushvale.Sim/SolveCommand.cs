@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -14,17 +15,24 @@ namespace Brushvale.Sim;
 /// </summary>
 internal static class SolveCommand
 {
-    public const string Usage = "usage: Brushvale.Sim solve --level N [--seeds K] [--json]";
-
     public const string Header = "family  best win rate  ink    tried  stroke";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds)
+    public static Command Create(SimCommandLine.Io io)
     {
-        if (!SolveOptions.TryParse(args, out var options, out string problem))
-        {
-            error.WriteLine($"solve: {problem}. {Usage}");
-            return 2;
-        }
+        var level = SimOptions.Level("solve");
+        var seeds = SimOptions.Seeds("runs of each family's best strokes", SolveOptions.DefaultSeeds);
+        var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
+        var command = new Command("solve", "Try every family of strokes on a level and print each family's best.") { level, seeds, json };
+        command.SetAction(parsed => Run(new SolveOptions { Level = parsed.GetValue(level), Seeds = parsed.GetValue(seeds), Json = parsed.GetValue(json) }, io));
+        return command;
+    }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds) =>
+        SimCommandLine.Run(["solve", .. args], new SimCommandLine.Io(output, error, assetsRoot, sounds));
+
+    private static int Run(SolveOptions options, SimCommandLine.Io io)
+    {
+        var (output, error, assetsRoot, sounds) = io;
         IReadOnlyList<FamilyBest> families;
         try
         {
@@ -38,9 +46,6 @@ internal static class SolveCommand
         output.WriteLine(options.Json ? Json(options.Level, families) : Table(options, families));
         return 0;
     }
-
-    public static int Run(IReadOnlyList<string> args) =>
-        Run(args, Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "assets"), new GameSounds());
 
     private static string Table(SolveOptions options, IReadOnlyList<FamilyBest> families)
     {
@@ -72,8 +77,8 @@ internal static class SolveCommand
             {
                 json.WriteStartObject();
                 json.WriteString("family", f.Family);
-                json.WriteNumber("winRate", Math.Round(f.WinRate, 4));
-                json.WriteNumber("ink", MathF.Round(f.Ink, 2));
+                json.WriteRounded("winRate", f.WinRate, 4);
+                json.WriteRounded("ink", f.Ink, 2);
                 json.WriteString("stroke", f.Stroke is { } s ? StrokeShapes.Format(s.Points) : "");
                 json.WriteEndObject();
             }

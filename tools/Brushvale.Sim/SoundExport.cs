@@ -1,36 +1,45 @@
+using System.CommandLine;
 using System.Diagnostics;
 using Brushvale.Engine.Audio;
-using Brushvale.Game.Frontend.Sounds;
 
 namespace Brushvale.Sim;
 
 /// <summary>
 /// <c>sounds --out DIR [NAME…]</c>: writes the game's clips (all, or the named ones) as WAV files to listen
-/// to, with each clip's length and the time its recipe took.
+/// to, with each clip's length and the time its recipe took. Exit codes: 0 written, 1 a file could not be
+/// written, 2 a malformed command line (an unknown clip name among them).
 /// </summary>
 internal static class SoundExport
 {
-    public static int Run(string[] args)
+    public static Command Create(SimCommandLine.Io io)
     {
-        if (args.Length < 2 || args[0] != "--out")
+        var folder = SimOptions.OutFolder();
+        var names = new Argument<string[]>("NAME")
         {
-            Console.Error.WriteLine("usage: Brushvale.Sim sounds --out DIR [NAME...]");
-            return 2;
-        }
-        var sounds = new GameSounds();
-        var names = args.Length > 2 ? args[2..] : sounds.Names.ToArray();
-        Directory.CreateDirectory(args[1]);
+            Description = "the clips to write (default: every clip)",
+            Arity = ArgumentArity.ZeroOrMore,
+        };
+        names.AcceptOnlyFromAmong([.. io.Sounds.Names]);
+        var command = new Command("sounds", "Write the game's synthesised clips as WAV files.") { folder, names };
+        command.SetAction(parsed => Run(parsed.GetValue(folder)!, parsed.GetValue(names) is { Length: > 0 } some ? some : [.. io.Sounds.Names], io));
+        return command;
+    }
+
+    private static int Run(string folder, string[] names, SimCommandLine.Io io)
+    {
         foreach (var name in names)
         {
             long start = Stopwatch.GetTimestamp();
-            if (!sounds.TryGet(name, out var clip))
+            io.Sounds.TryGet(name, out var clip);
+            var made = Stopwatch.GetElapsedTime(start);
+            string file = Path.Combine(folder, name + ".wav");
+            try { WavWriter.Save(clip!, file); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"no sound named '{name}'");
+                io.Error.WriteLine($"sounds: '{file}' cannot be written: {e.Message}");
                 return 1;
             }
-            var made = Stopwatch.GetElapsedTime(start);
-            WavWriter.Save(clip, Path.Combine(args[1], name + ".wav"));
-            Console.WriteLine($"{name,-22} {clip.Length,6:0.000} s  {clip.SampleRate} Hz  {made.TotalMilliseconds,7:0.0} ms");
+            io.Output.WriteLine($"{name,-22} {clip!.Length,6:0.000} s  {clip.SampleRate} Hz  {made.TotalMilliseconds,7:0.0} ms");
         }
         return 0;
     }

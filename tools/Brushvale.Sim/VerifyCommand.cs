@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using Brushvale.Game.Core;
 using Brushvale.Game.Frontend.Sounds;
@@ -14,17 +15,34 @@ namespace Brushvale.Sim;
 /// </summary>
 internal static class VerifyCommand
 {
-    public const string Usage = "usage: Brushvale.Sim verify [--levels A-B] [--seeds K]";
-
     public const string Header = "level  hint wins   careless worst  hint stars  hint ink  3-star ink  ink budget  verdict  worst careless stroke";
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds)
+    public static Command Create(SimCommandLine.Io io)
     {
-        if (!VerifyOptions.TryParse(args, out var options, out string problem))
+        var levels = new Option<(int First, int Last)?>("--levels")
         {
-            error.WriteLine($"verify: {problem}. {Usage}");
-            return 2;
-        }
+            Description = $"the levels to check, N or A-B within 1..{GameConfig.TOTAL_LEVEL} (default: every level with a file)",
+            HelpName = "A-B",
+            CustomParser = r =>
+            {
+                string text = r.Tokens[0].Value;
+                if (VerifyOptions.TryRange(text, out int first, out int last)) return (first, last);
+                r.AddError($"--levels: expected N or A-B with 1 <= A <= B <= {GameConfig.TOTAL_LEVEL}, got '{text}'");
+                return null;
+            },
+        };
+        var seeds = SimOptions.Seeds("runs of each stroke per level", VerifyOptions.DefaultSeeds);
+        var command = new Command("verify", "Check that every level's hint wins and no careless stroke does.") { levels, seeds };
+        command.SetAction(parsed => Run(new VerifyOptions { Levels = parsed.GetValue(levels), Seeds = parsed.GetValue(seeds) }, io));
+        return command;
+    }
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, string assetsRoot, GameSounds sounds) =>
+        SimCommandLine.Run(["verify", .. args], new SimCommandLine.Io(output, error, assetsRoot, sounds));
+
+    private static int Run(VerifyOptions options, SimCommandLine.Io io)
+    {
+        var (output, error, assetsRoot, sounds) = io;
         var check = new LevelCheck(assetsRoot, sounds);
         var (first, last) = options.Levels ?? (1, GameConfig.TOTAL_LEVEL);
         var levels = new List<int>();
@@ -48,9 +66,6 @@ internal static class VerifyCommand
         output.WriteLine(failed == 0 ? $"all {verdicts.Count} levels passed" : $"{failed} of {verdicts.Count} levels failed");
         return failed == 0 ? 0 : 1;
     }
-
-    public static int Run(IReadOnlyList<string> args) =>
-        Run(args, Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "assets"), new GameSounds());
 
     private static string Row(LevelVerdict v)
     {

@@ -92,12 +92,12 @@ public sealed class VerifyCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--seeds: expected at least 1, got 0", "--seeds", "0")]
+    [InlineData("--seeds: expected 1..1000, got 0", "--seeds", "0")]
     [InlineData("--levels: expected N or A-B", "--levels", "3-1")]
     [InlineData("--levels: expected N or A-B", "--levels", "0-2")]
     [InlineData("--levels: expected N or A-B", "--levels", "5-121")]
     [InlineData("--levels: expected N or A-B", "--levels", "one")]
-    [InlineData("unknown option '--level'", "--level", "1")]
+    [InlineData("Unrecognized command or argument '--level'", "--level", "1")]
     public void A_malformed_command_line_is_one_line_on_stderr_and_exit_code_2(string says, params string[] args)
     {
         var (code, output, error) = Verify(args);

@@ -96,9 +96,9 @@ public sealed class PlayCommandTests : IDisposable
     [InlineData("--stroke: expected points", "--level", "1", "--stroke", "1,2 x,4")]
     [InlineData("--level: expected 1..120, got 0", "--level", "0", "--hint")]
     [InlineData("--level: expected 1..120, got 121", "--level", "121")]
-    [InlineData("--level: missing", "--hint")]
+    [InlineData("Option '--level' is required", "--hint")]
     [InlineData("give one of them, not both", "--level", "1", "--hint", "--stroke", "0,0 1,1")]
-    [InlineData("unknown option '--speed'", "--level", "1", "--speed", "2")]
+    [InlineData("Unrecognized command or argument '--speed'", "--level", "1", "--speed", "2")]
     public void A_malformed_command_line_is_one_line_on_stderr_and_exit_code_2(string says, params string[] args)
     {
         var (code, output, error) = Play(args);
