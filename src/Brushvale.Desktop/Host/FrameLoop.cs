@@ -37,6 +37,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var camera = scene.GetService<MainCamera>();
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
+        KeyPresses.Take();
         var video = Videos?.Showing;
         if (video is not null) PlayVideo(video, letterbox);
         else StepGame(letterbox, camera);
@@ -79,7 +80,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     {
         video.Events.Mapping = letterbox.Mapping;
         PointerInput.Feed(video.Pointer);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) video.Close();
+        if (KeyPresses.WasPressed(KeyboardKey.Escape)) video.Close();
         else video.Step(Raylib.GetFrameTime());
     }
 }

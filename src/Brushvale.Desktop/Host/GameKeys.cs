@@ -14,9 +14,9 @@ internal static class GameKeys
 {
     public static void Feed(Scene scene, UiEventSystem events)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) PanelKeys.Back(scene);
+        if (KeyPresses.WasPressed(KeyboardKey.Escape)) PanelKeys.Back(scene);
         if (events.FocusedInput is not null) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (KeyPresses.WasPressed(KeyboardKey.Enter) || KeyPresses.WasPressed(KeyboardKey.KpEnter) || KeyPresses.WasPressed(KeyboardKey.Space))
             PanelKeys.Main(scene);
     }
 }
