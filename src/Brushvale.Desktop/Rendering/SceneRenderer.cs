@@ -32,7 +32,8 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
     {
         if (s.Sprite is not { } sprite) return;
         var toWindow = Quad.FlipY * s.Node.WorldMatrix * worldToWindow;
-        sprites.Draw(sprite.Recipe, s.Size, s.FlipX, s.FlipY, toWindow, s.Color.ToRaylib());
+        if (s.TextureOffset != Vector2.Zero) sprites.DrawWrapped(sprite.Recipe, s.Size, s.TextureOffset, toWindow, s.Color.ToRaylib());
+        else sprites.Draw(sprite.Recipe, s.Size, s.FlipX, s.FlipY, toWindow, s.Color.ToRaylib());
     }
 
     private void DrawLine(LineRenderer l, in Matrix3x2 worldToWindow)

@@ -37,6 +37,30 @@ internal sealed class SpriteDrawer(SpriteCache cache)
     }
 
     /// <summary>
+    /// Draws a stretched sprite shifted inside its rectangle by <paramref name="offset"/> (fractions of its
+    /// width and height, wrapping round): up to four pieces, each a part of the texture, so no repeat
+    /// sampling is needed.
+    /// </summary>
+    public void DrawWrapped(string? recipe, Vector2 size, Vector2 offset, in Matrix3x2 toWindow, Color tint)
+    {
+        if (Resolve(recipe, size, toWindow) is not { } sprite) return;
+        var half = size * 0.5f;
+        float u = offset.X - MathF.Floor(offset.X), v = offset.Y - MathF.Floor(offset.Y);
+        // The picture's column u (row v) lands on the rectangle's left edge (top edge).
+        float splitX = -half.X + (1f - u) * size.X, splitY = -half.Y + (1f - v) * size.Y;
+        for (int col = 0; col < 2; col++)
+        for (int row = 0; row < 2; row++)
+        {
+            var min = new Vector2(col == 0 ? -half.X : splitX, row == 0 ? -half.Y : splitY);
+            var max = new Vector2(col == 0 ? splitX : half.X, row == 0 ? splitY : half.Y);
+            if (max.X - min.X <= 1e-6f || max.Y - min.Y <= 1e-6f) continue;
+            var uv0 = new Vector2(col == 0 ? u : 0f, row == 0 ? v : 0f);
+            var uv1 = new Vector2(col == 0 ? 1f : u, row == 0 ? 1f : v);
+            Quad.Draw(sprite.Texture, min, max, uv0, uv1, toWindow, tint);
+        }
+    }
+
+    /// <summary>
     /// Draws a stretched sprite over the polygon <paramref name="fan"/> (a fan around its first point) inside its
     /// <paramref name="size"/> rectangle, texture coordinates following the rectangle: a radial fill.
     /// </summary>

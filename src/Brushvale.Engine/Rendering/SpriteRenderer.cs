@@ -16,4 +16,10 @@ public sealed class SpriteRenderer : Renderer
     public bool FlipX { get; set; }
 
     public bool FlipY { get; set; }
+
+    /// <summary>
+    /// Shifts the picture inside its rectangle by this fraction of its width (x) and height (y), wrapping
+    /// round, as a repeating texture would: a belt's treads scroll by changing it every frame.
+    /// </summary>
+    public Vector2 TextureOffset { get; set; }
 }
