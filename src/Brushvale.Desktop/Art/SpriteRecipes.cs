@@ -70,6 +70,8 @@ internal sealed class SpriteRecipes
         foreach (var recipe in EffectArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in HazardArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in MechanismArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in MoverArt.Recipes()) recipes.Register(recipe);
+        foreach (var recipe in GadgetArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in WinArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in WheelArt.Recipes()) recipes.Register(recipe);
         foreach (var recipe in SwitchIconArt.Recipes()) recipes.Register(recipe);

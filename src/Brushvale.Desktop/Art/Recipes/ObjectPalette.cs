@@ -44,4 +44,20 @@ internal static class ObjectPalette
     public static readonly Color Cap = Color.FromHex("#FF6B5A");
     public static readonly Color CapDeep = Color.FromHex("#D8432F");
     public static readonly Color Stripe = Color.FromHex("#FFCE3A");
+
+    public static readonly Color RubberLight = Color.FromHex("#5E5868");
+    public static readonly Color Rubber = Color.FromHex("#3E3946");
+    public static readonly Color RubberDeep = Color.FromHex("#25212B");
+
+    public static readonly Color Air = Color.FromHex("#E6F6FF");
+    public static readonly Color Mint = Color.FromHex("#7FE0C8");
+    public static readonly Color MintDeep = Color.FromHex("#2FA58C");
+
+    public static readonly Color BalloonLight = Color.FromHex("#FFB3C7");
+    public static readonly Color Balloon = Color.FromHex("#FF5C8A");
+    public static readonly Color BalloonDeep = Color.FromHex("#C92E5C");
+
+    public static readonly Color SpiderLight = Color.FromHex("#8D6BB8");
+    public static readonly Color Spider = Color.FromHex("#5A3F86");
+    public static readonly Color SpiderDeep = Color.FromHex("#35234F");
 }
