@@ -211,6 +211,6 @@ public abstract class Collider2D : PhysicsBehaviour
     private void FollowNode()
     {
         var position = Node.Position.ToAether();
-        _ownBody!.SetTransform(ref position, Node.Rotation * AetherMath.DegToRad);
+        Physics!.Teleport(_ownBody!, position, Node.Rotation * AetherMath.DegToRad);
     }
 }

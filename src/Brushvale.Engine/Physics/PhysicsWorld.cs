@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe
     private int _layersVersion;
     private int _nextColliderId;
     private bool _surfaceEffectors;
+    private bool _contactsStale;
 
     private PhysicsWorld(Scene scene)
     {
@@ -105,6 +106,27 @@ public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe
             item.Sync();
         }
         _pending.Clear();
+        FindNewContacts();
+    }
+
+    /// <summary>
+    /// Puts a body at a pose without Aether's contact search, which sorts the whole pair buffer each time it
+    /// runs: a hive setting its swarm free moves a dozen bodies in one frame. The search runs once for all of
+    /// them at the end of the flush, before any step or query.
+    /// </summary>
+    internal void Teleport(Body body, AVector2 position, float rotation)
+    {
+        body.SetTransformIgnoreContacts(ref position, rotation);
+        _contactsStale = true;
+    }
+
+    private void FindNewContacts()
+    {
+        if (!_contactsStale) return;
+        _contactsStale = false;
+        // Aether runs its contact search only from SetTransform: on the bodiless ground, which stays where it is.
+        var origin = AVector2.Zero;
+        Ground.SetTransform(ref origin, 0f);
     }
 
     internal void Request(PhysicsBehaviour item)

@@ -198,7 +198,7 @@ public sealed class RigidBody2D : PhysicsBehaviour
     {
         var position = Node.Position.ToAether();
         float rotation = Node.Rotation * AetherMath.DegToRad;
-        _body.SetTransform(ref position, rotation);
+        Physics!.Teleport(_body, position, rotation);
         _syncedPosition = position;
         _syncedRotation = rotation;
         _poseDirty = false;

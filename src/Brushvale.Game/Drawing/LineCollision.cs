@@ -7,9 +7,9 @@ namespace Brushvale.Game.Drawing;
 
 /// <summary>
 /// The finished stroke's physical shape: one closed outline, a band 10 % wider than the drawn line, given to
-/// the polygon collider on the line's node (the physics adapter cuts it into convex pieces and stays solid
-/// even when a stroke crosses itself). The round end caps <see cref="LineDraw"/> attaches finish the ends.
-/// The outline is in the line node's coordinates.
+/// the strip collider on the line's node, which takes it one segment at a time: releasing the longest stroke,
+/// or one that crosses itself, cuts nothing and costs the frame next to nothing. The round end caps
+/// <see cref="LineDraw"/> attaches finish the ends. The outline is in the line node's coordinates.
 /// </summary>
 public sealed class LineCollision : Behaviour
 {
@@ -23,11 +23,11 @@ public sealed class LineCollision : Behaviour
     private const float RightAngle = 1.5707964f;
 
     [RuntimeOnly] public LineDraw? lineDraw;
-    [RuntimeOnly] public PolygonCollider2D? polygonCollider;
+    [RuntimeOnly] public StripCollider2D? polygonCollider;
 
     private LineDraw? Line => lineDraw ??= GetComponent<LineDraw>();
 
-    private PolygonCollider2D? Collider => polygonCollider ??= GetComponent<PolygonCollider2D>();
+    private StripCollider2D? Collider => polygonCollider ??= GetComponent<StripCollider2D>();
 
     /// <summary>Switches the collider off while the stroke is being drawn.</summary>
     public void Init()
@@ -49,7 +49,7 @@ public sealed class LineCollision : Behaviour
         var kept = TruncateVerticies(line.GetPositions());
         // The true end goes in whether or not thinning kept it; when it did, it now stands twice.
         kept.Add(line.GetLastPoint());
-        collider.SetPath(0, BandOutline(kept, line.GetWidth() * BandWidening * 0.5f));
+        collider.SetOutline(BandOutline(kept, line.GetWidth() * BandWidening * 0.5f));
     }
 
     /// <summary>The first point, then each point at least <see cref="MinVertexSpacing"/> from the last one kept.</summary>

@@ -4,18 +4,21 @@ using Brushvale.Engine.Physics;
 namespace Brushvale.Tests.Engine.Physics;
 
 /// <summary>
-/// A drawn stroke made solid both ways: its band outline given to a polygon collider (decomposed, cut
-/// into regions where it crosses itself) and its centre line given to a band collider (quads per segment).
+/// A drawn stroke made solid three ways: its band outline given to a polygon collider (decomposed, cut
+/// into regions where it crosses itself) or to a strip collider (one piece per step, merged while convex),
+/// and its centre line given to a band collider (quads per segment).
 /// </summary>
 public sealed class BandColliderTests
 {
-    public enum Way { Outline, Band }
+    public enum Way { Outline, Strip, Band }
 
     public static TheoryData<string, Way> Strokes => new()
     {
         { "smile", Way.Outline },
+        { "smile", Way.Strip },
         { "smile", Way.Band },
         { "loop", Way.Outline },
+        { "loop", Way.Strip },
         { "loop", Way.Band },
     };
 
@@ -30,7 +33,7 @@ public sealed class BandColliderTests
 
         // Midway along each segment, on the line and half way out to either edge. The drawn line's outline
         // twists over its last segment (its doubled end point is offset along y), where the end cap covers it.
-        int segments = way == Way.Outline ? line.Length - 2 : line.Length - 1;
+        int segments = way == Way.Band ? line.Length - 1 : line.Length - 2;
         for (int i = 0; i < segments; i++)
         {
             var middle = (line[i] + line[i + 1]) / 2;
@@ -95,6 +98,12 @@ public sealed class BandColliderTests
             band.HalfWidth = BandShapes.HalfWidth;
             band.SetLine(line);
             return band;
+        }
+        if (way == Way.Strip)
+        {
+            var strip = node.AddComponent<StripCollider2D>();
+            strip.SetOutline(BandShapes.StrokeOutline(line, BandShapes.HalfWidth));
+            return strip;
         }
         var polygon = node.AddComponent<PolygonCollider2D>();
         polygon.SetPath(0, BandShapes.StrokeOutline(line, BandShapes.HalfWidth));

@@ -29,7 +29,7 @@ public sealed class LineCollisionTests : IDisposable
         return _game.Pool.lines[0];
     }
 
-    private static Vector2[] Outline(LineDraw line) => line.GetComponent<PolygonCollider2D>()!.GetPath(0).ToArray();
+    private static Vector2[] Outline(LineDraw line) => line.GetComponent<StripCollider2D>()!.GetOutline().ToArray();
 
     [Theory]
     [InlineData(5, 0.5f, 10)]  // every point kept, the end doubled: 6 points, 5 segments
@@ -78,7 +78,7 @@ public sealed class LineCollisionTests : IDisposable
         _game.Finger.Draw(points);
 
         var line = _game.Pool.lines[0];
-        var collider = line.GetComponent<PolygonCollider2D>()!;
+        var collider = line.GetComponent<StripCollider2D>()!;
         var physics = PhysicsWorld.For(_game.Scene);
         Assert.True(collider.PieceCount > 0);
         Assert.Empty(_game.Host.Log.Errors);
