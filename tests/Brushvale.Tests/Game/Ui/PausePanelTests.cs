@@ -92,4 +92,25 @@ public sealed class PausePanelTests : IDisposable
         Assert.True(closed);
         Assert.Same(Pause, _game.Stack.GetLastPopup());
     }
+
+    [Fact]
+    public void The_shop_opens_over_the_frozen_game_and_its_back_returns_to_the_pause_panel()
+    {
+        _game.Play(2);
+        TapPause();
+
+        _game.Tap(Pause.shopButton!);
+        _game.RunSeconds(0.4f);
+        var shop = _game.Ui.shopUi!;
+        Assert.Same(shop, _game.Stack.GetLastPopup());
+        Assert.Equal(0f, _game.Scene.Time.TimeScale);
+        Assert.Contains("Shop_Pause_Click", _game.Host.Analytics.Names);
+
+        _game.Tap(shop.backButton!);
+        _game.RunSeconds(0.4f);
+
+        Assert.Same(Pause, _game.Stack.GetLastPopup());
+        Assert.True(Pause.Node.ActiveSelf);
+        Assert.Equal(0f, _game.Scene.Time.TimeScale);
+    }
 }
