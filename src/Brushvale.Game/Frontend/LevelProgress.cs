@@ -15,8 +15,11 @@ public static class LevelProgress
     /// <summary>How a locked level's or chapter's preview is tinted; open ones draw in plain white.</summary>
     public static readonly Color LockedTint = new(0.18f, 0.18f, 0.18f, 1f);
 
-    /// <summary>How far below the top of the list a snapped-to item comes to rest, in layout units.</summary>
-    public const float SnapOffset = 300f;
+    /// <summary>
+    /// How far below the top of the list a snapped-to item's centre comes to rest, in layout units: half a
+    /// card (640 tall) and the list's top padding (40), so the item shows whole at the top.
+    /// </summary>
+    public const float SnapOffset = 360f;
 
     public static int ChapterCount => (int)MathF.Ceiling((float)GameConfig.TOTAL_LEVEL / GameConfig.LevelPerChapter);
 

@@ -70,9 +70,13 @@ public sealed class SettingsComponent : Behaviour
 
     private static string Trigger(bool on) => on ? nameof(SettingTrigger.ON) : nameof(SettingTrigger.OFF);
 
-    /// <summary>The switch's icon takes the sprite; the icon keeps the size the layout gives it.</summary>
-    private static void Show(UiButton? button, Sprite? sprite)
+    /// <summary>
+    /// The switch's icon takes the sprite; the icon keeps the size the layout gives it. The image is looked up
+    /// on the switch's node, since a popup's first opening draws its icons before its buttons ran for the first
+    /// time and chose their target graphics.
+    /// </summary>
+    internal static void Show(UiButton? button, Sprite? sprite)
     {
-        if (button?.TargetGraphic is UiImage image) image.Sprite = sprite;
+        if (button?.GetComponent<UiImage>() is { } image) image.Sprite = sprite;
     }
 }

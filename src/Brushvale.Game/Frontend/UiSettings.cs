@@ -79,8 +79,6 @@ public sealed class UiSettings : UiPanel
     private int ReadView() => Scene.GetService<ISettingsStore>()?.GetInt(ViewKey, 1) ?? 1;
 
     /// <summary>The view switch borrows the music icons.</summary>
-    private void ShowView(int view)
-    {
-        if (viewUi?.TargetGraphic is UiImage image) image.Sprite = view == 1 ? settingsComponent?.musicOn : settingsComponent?.musicOff;
-    }
+    private void ShowView(int view) =>
+        SettingsComponent.Show(viewUi, view == 1 ? settingsComponent?.musicOn : settingsComponent?.musicOff);
 }

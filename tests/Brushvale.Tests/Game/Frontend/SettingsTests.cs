@@ -64,6 +64,22 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_first_opening_shows_the_stored_settings()
+    {
+        _game.Scene.MakeCurrent();
+        SLSystem.Sound = false;
+        SLSystem.Vibrate = false;
+        _game.Host.Store.SetInt(UiSettings.ViewKey, 0);
+
+        var settings = Open();
+
+        Assert.Equal("icon_sound_off", Icon(settings.settingsComponent!.soundBtn));
+        Assert.Equal("icon_music", Icon(settings.settingsComponent.musicBtn));
+        Assert.Equal("icon_vibrate_off", Icon(settings.settingsComponent.vibrateBtn));
+        Assert.Equal("icon_music_off", Icon(settings.viewUi));
+    }
+
+    [Fact]
     public void The_view_switch_starts_on_for_a_fresh_install_and_flips_with_each_press()
     {
         var settings = Open();
