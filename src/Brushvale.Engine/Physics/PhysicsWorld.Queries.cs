@@ -203,8 +203,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Exact circle test on one candidate. Aether's own manifold routines are used rather than
-    /// Collision.TestOverlap, which allocates a distance proxy per call; a polygon counts its 1 cm skin.
+    /// Exact circle test on one candidate, by Aether's own manifold routines: a polygon counts its 1 cm skin.
     /// </summary>
     private bool OverlapsProbe(Fixture fixture)
     {
