@@ -12,7 +12,7 @@ internal static class StrokeFamilies
 {
     public static readonly string[] Names = ["dome", "tent", "lid", "wall", "ramp", "loop", "drop"];
 
-    private static readonly float[] DomeRadii = [1.1f, 1.4f, 1.7f, 2.1f];
+    private static readonly float[] DomeRadii = [0.9f, 1.2f, 1.5f, 1.9f, 2.3f];
     private static readonly float[] DomeLifts = [-0.1f, 0.4f];
     private static readonly float[] LidHeights = [0.8f, 1.2f, 1.7f];
     private static readonly float[] Sides = [-1f, 1f];
