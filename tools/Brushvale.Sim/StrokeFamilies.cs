@@ -14,6 +14,7 @@ internal static class StrokeFamilies
 
     private static readonly float[] DomeRadii = [0.9f, 1.2f, 1.5f, 1.9f, 2.3f];
     private static readonly float[] DomeLifts = [-0.1f, 0.4f];
+    private static readonly float[] DomeFeet = [-15f, 5f];
     private static readonly float[] LidHeights = [0.8f, 1.2f, 1.7f];
     private static readonly float[] Sides = [-1f, 1f];
     private static readonly float[] RampWidths = [1.6f, 2.4f];
@@ -71,13 +72,15 @@ internal static class StrokeFamilies
         };
     }
 
-    // An arc over the character from a little below its middle on one side to the other.
+    // An arc over the character, from a little below its middle on one side to the other, or from level with
+    // it; over several characters, as wide as they stand and flatter.
     private static IEnumerable<(string, List<Vector2>)> Domes(List<(string Name, Vector2 Centre, float Span)> targets)
     {
         foreach (var (name, c, span) in targets)
             foreach (float r in DomeRadii)
                 foreach (float lift in DomeLifts)
-                    yield return ($"r{span + r:0.0} over {name}", StrokeShapes.Arc(c + new Vector2(0, lift), span + r, -15f, 195f));
+                    foreach (float foot in DomeFeet)
+                        yield return ($"r{span + r:0.0} over {name}", StrokeShapes.Arc(c + new Vector2(0, lift), new Vector2(span + r, r + 0.3f * span), foot, 180f - foot));
     }
 
     // Two straight sides meeting above the character; the feet stand just above whatever is below them.

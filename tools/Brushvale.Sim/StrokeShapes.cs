@@ -26,15 +26,19 @@ internal static class StrokeShapes
     }
 
     /// <summary>A circular arc from <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> (counter-clockwise when the second is larger).</summary>
-    public static List<Vector2> Arc(Vector2 centre, float radius, float fromDegrees, float toDegrees)
+    public static List<Vector2> Arc(Vector2 centre, float radius, float fromDegrees, float toDegrees) =>
+        Arc(centre, new Vector2(radius), fromDegrees, toDegrees);
+
+    /// <summary>An arc of the ellipse with these half-axes, x and y.</summary>
+    public static List<Vector2> Arc(Vector2 centre, Vector2 radii, float fromDegrees, float toDegrees)
     {
         float sweep = (toDegrees - fromDegrees) * MathF.PI / 180f;
-        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) * radius / Spacing));
+        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) * MathF.Max(radii.X, radii.Y) / Spacing));
         var points = new List<Vector2>(steps + 1);
         for (int s = 0; s <= steps; s++)
         {
             float angle = fromDegrees * MathF.PI / 180f + sweep * s / steps;
-            points.Add(centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+            points.Add(centre + radii * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
         }
         return points;
     }
