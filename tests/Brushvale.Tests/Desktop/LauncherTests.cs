@@ -50,6 +50,26 @@ public sealed class LauncherTests
         Assert.Contains(HostOptions.Usage, error);
     }
 
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("below a file")]
+    [InlineData("with a NUL")]
+    public void A_data_directory_that_cannot_be_used_is_one_line_and_exit_1_without_opening_a_window(string what)
+    {
+        string file = Path.Combine(Path.GetTempPath(), "brushvale-launcher-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(file, "");
+        try
+        {
+            string folder = what switch { "a file" => file, "below a file" => Path.Combine(file, "data"), _ => file + "\0data" };
+            var (code, _, error, opened) = Launch(null, "--data-dir", folder);
+
+            Assert.Equal(1, code);
+            Assert.False(opened);
+            Assert.StartsWith("brushvale: cannot use the data directory", Assert.Single(error.TrimEnd().Split('\n')));
+        }
+        finally { File.Delete(file); }
+    }
+
     [Fact]
     public void Options_are_read_in_any_order()
     {
