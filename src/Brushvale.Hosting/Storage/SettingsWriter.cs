@@ -50,6 +50,12 @@ internal sealed class SettingsWriter : IDisposable
         get { lock (_gate) return _unsaved; }
     }
 
+    /// <summary>The changes still queued, oldest first; for after <see cref="Stop"/>.</summary>
+    public IReadOnlyList<SettingChange> Queued
+    {
+        get { lock (_gate) return [.. _queue]; }
+    }
+
     public void Enqueue(IReadOnlyList<SettingChange> changes)
     {
         if (changes.Count == 0) return;

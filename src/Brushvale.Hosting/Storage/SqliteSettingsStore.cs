@@ -53,6 +53,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _connection = OpenOrRecover(path, ref health, ref readFromCopy);
         if (_connection is not null) _writer = new SettingsWriter(_connection, health, needsTable: readFromCopy);
         else ReportHealth(SaveHealth.NotSaving, null);
+        ReplayUnsaved();
     }
 
     /// <summary>Opens <see cref="FileName"/> in the game's data directory.</summary>
@@ -136,12 +137,38 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_writer is not null)
         {
             _writer.Stop(CloseWait);
-            int lost = _writer.Unsaved;
             _ = Health;
-            if (lost > 0) _log.Error($"Settings file '{Path}': {lost} change(s) could not be saved before the game closed.");
+            if (_writer.Queued is { Count: > 0 } unsaved) UnsavedChanges.Keep(Path, unsaved, _log);
+            else UnsavedChanges.Forget(Path);
             _writer.Dispose();
         }
         _connection?.Dispose();
+    }
+
+    /// <summary>
+    /// Changes a previous run closed on while the file was locked go into the mirror and the queue again;
+    /// the file that kept them goes once they are saved (closing keeps whatever is still unsaved).
+    /// </summary>
+    private void ReplayUnsaved()
+    {
+        if (_writer is null) return;
+        var kept = UnsavedChanges.Read(Path, _log);
+        if (kept.Count == 0) return;
+        foreach (var change in kept) Apply(_mirror, change);
+        _writer.Enqueue(kept);
+        _log.Debug($"Settings file '{Path}': {kept.Count} change(s) kept from the last run are being saved.");
+    }
+
+    private static void Apply(MemorySettingsStore mirror, SettingChange change)
+    {
+        switch (change.Kind, change.Value)
+        {
+            case (null, _): mirror.DeleteKey(change.Key); break;
+            case (SettingChange.IntKind, int i): mirror.SetInt(change.Key, i); break;
+            case (SettingChange.FloatKind, double d): mirror.SetFloat(change.Key, (float)d); break;
+            case (SettingChange.FloatKind, _): mirror.SetFloat(change.Key, float.NaN); break;
+            case (_, string text): mirror.SetString(change.Key, text); break;
+        }
     }
 
     private void Queue(SettingChange change)

@@ -174,6 +174,34 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Changes_the_game_closed_on_while_the_file_was_locked_are_kept_aside_and_saved_on_the_next_start()
+    {
+        Seed(("LEVEL", 4));
+        using (var holder = Lock())
+        using (var store = Open())
+        {
+            store.WriteTogether(() =>
+            {
+                store.SetInt("LEVEL", 5);
+                store.SetInt("LEVEL_STAR_4", 2);
+            });
+            store.DeleteKey("COIN");
+        }
+        string aside = _dir.File(SqliteSettingsStore.FileName + ".unsaved");
+        Assert.True(File.Exists(aside));
+
+        using (var next = Open())
+        {
+            Assert.Equal((5, 2), (next.GetInt("LEVEL"), next.GetInt("LEVEL_STAR_4")));
+            Assert.True(next.Flush(TimeSpan.FromSeconds(10)));
+        }
+        Assert.False(File.Exists(aside));
+        using var third = Open();
+        Assert.Equal(5, third.GetInt("LEVEL"));
+        Assert.Contains(_log.Errors, e => e.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_group_that_breaks_off_half_way_writes_nothing()
     {
         using (var store = Open())
