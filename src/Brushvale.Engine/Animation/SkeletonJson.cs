@@ -50,6 +50,7 @@ public static class SkeletonJson
         SkeletonFile file;
         try
         {
+            RefuseNulls(json, source);
             file = JsonSerializer.Deserialize(json, SkeletonJsonContext.Default.SkeletonFile)
                 ?? throw new FormatException($"{source}: the file holds no skeleton.");
         }
@@ -64,6 +65,37 @@ public static class SkeletonJson
         foreach (var (name, skin) in file.Skins) reader.Skin(name, skin);
         foreach (var (name, animation) in file.Animations) reader.Animation(name, animation);
         return data;
+    }
+
+    /// <summary>
+    /// A rig leaves out what it does not set; an explicit null (a key, a bone or a timeline that is
+    /// nothing) would reach the reader as a missing object, so it is refused by its place. The one null
+    /// that means something is an attachment key's "name": the slot shows nothing from then on.
+    /// </summary>
+    private static void RefuseNulls(string json, string source)
+    {
+        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        if (FirstNull(document.RootElement, "$") is { } at)
+            throw new FormatException($"{source}: {at}: null is not a value here; leave the entry out instead");
+    }
+
+    private static string? FirstNull(JsonElement element, string at)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Null: return at;
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                    if (!(property.Name == "name" && property.Value.ValueKind == JsonValueKind.Null)
+                        && FirstNull(property.Value, $"{at}.{property.Name}") is { } found) return found;
+                return null;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in element.EnumerateArray())
+                    if (FirstNull(item, $"{at}[{i++}]") is { } found) return found;
+                return null;
+            default: return null;
+        }
     }
 
     private sealed class Reader(SkeletonData data, string source)

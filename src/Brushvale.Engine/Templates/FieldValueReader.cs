@@ -66,18 +66,25 @@ internal sealed class FieldValueReader(TemplateScope scope)
         return type == typeof(float) ? (object)Finite(value, at) : FiniteDouble(value, at);
     }
 
-    // A number beyond float's range would become Infinity and silently break whatever it places or sizes.
+    /// <summary>
+    /// Largest size a template's decimal number may have. The world is some twenty units across: a number
+    /// beyond float's range would become Infinity, and one of 1e15 (a collider's radius, say) stalls the
+    /// physics step, so either would break the level silently.
+    /// </summary>
+    public const double MaxMagnitude = 1e6;
+
     private float Finite(JsonElement value, string at)
     {
         if (value.ValueKind != JsonValueKind.Number) throw Expected("a number", value, at);
-        float number = (float)value.GetDouble();
-        return float.IsFinite(number) ? number : throw scope.Fail(at, $"{value.GetRawText()} is too large for a number here");
+        return (float)FiniteDouble(value, at);
     }
 
     private double FiniteDouble(JsonElement value, string at)
     {
         double number = value.GetDouble();
-        return double.IsFinite(number) ? number : throw scope.Fail(at, $"{value.GetRawText()} is too large for a number here");
+        return Math.Abs(number) <= MaxMagnitude
+            ? number
+            : throw scope.Fail(at, $"{value.GetRawText()} is too large for a number here (at most {MaxMagnitude:0} either way)");
     }
 
     private Vector2 ReadVector(JsonElement value, string at)

@@ -12,6 +12,7 @@ using Brushvale.Engine.Ui;
 using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
+using Brushvale.Game.Ui;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Platform;
 
@@ -45,8 +46,20 @@ public static class GameBoot
     {
         Install(scene, assets, pointer, screenSize);
         var prototype = LoadScene(scene, assets, GameScenePath);
-        return prototype is null ? null : Enter(scene, prototype);
+        if (prototype is null) return null;
+        if (MissingPart(prototype) is { } missing)
+        {
+            scene.Log.Error($"{assets.ShownName(GameScenePath)}: the game scene has no {missing}, and the game cannot run without one.");
+            return null;
+        }
+        return Enter(scene, prototype);
     }
+
+    /// <summary>The single instance every host drives the game through that the scene lacks, if any.</summary>
+    private static string? MissingPart(Node prototype) =>
+        prototype.GetComponentInChildren<GameManager>(includeInactive: true) is null ? nameof(GameManager)
+        : prototype.GetComponentInChildren<UiController>(includeInactive: true) is null ? nameof(UiController)
+        : null;
 
     /// <summary>
     /// Like <see cref="Start"/>, but opens on the loading screen, which brings the game scene in itself once its

@@ -108,6 +108,9 @@ public sealed class SkeletonPoseTests
     [InlineData("""{ "bones": [ { "name": "a" } ], "animations": { "x": { "bones": { "a": { "rotate": [ { "time": 1 }, { "time": 0.5 } ] } } } } }""", "$.animations.x.bones.a.rotate[1]")]
     [InlineData("""{ "bones": [ { "name": "a" } ], "animations": { "x": { "bones": { "a": { "rotate": [ { "time": 0, "curve": "bouncy" } ] } } } } }""", "$.animations.x.bones.a.rotate[0].curve")]
     [InlineData("""{ "bones": [ { "name": "a" } ], "slots": [ { "name": "s", "bone": "a", "color": "red" } ] }""", "$.slots[0].color")]
+    [InlineData("""{ "bones": [ { "name": "a" } ], "animations": { "x": { "bones": { "a": { "translate": [ null ] } } } } }""", "$.animations.x.bones.a.translate[0]")]
+    [InlineData("""{ "bones": [ null ] }""", "$.bones[0]")]
+    [InlineData("""{ "bones": [ { "name": "a" } ], "animations": { "x": null } }""", "$.animations.x")]
     public void Bad_rig_files_are_refused_with_the_file_and_json_path(string json, string path)
     {
         var e = Assert.Throws<FormatException>(() => SkeletonJson.Read(json, "broken.json"));

@@ -191,6 +191,7 @@ public sealed class TemplateLoadingTests : IDisposable
     [InlineData("""{ "name": "L",, }""", "", Level3File, "$", "(line 1)")]
     [InlineData("""{ "name": "L", "position": [1e39, 0] }""", "", Level3File, "$.position[0]", "1e39 is too large")]
     [InlineData("""{ "name": "L", "rotation": 1e400 }""", "", Level3File, "$.rotation", "1e400 is too large")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Lever", "speed": 1e15 } ] }""", "", Level3File, "$.components[0].speed", "at most 1000000 either way")]
     [InlineData("""{ "name": "L", "components": [ { "type": "Lever", "speed": -1e39 } ] }""", "", Level3File, "$.components[0].speed", "too large")]
     [InlineData("""{ "name": "L", "children": [ { "template": "brushvale/Prefabs/Loop\u0000.json" } ] }""", "", Level3File,
         "$.children[0].template", "control characters")]
