@@ -29,7 +29,7 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibSoundBackend(log);
         // Without a device raylib hands out invalid sounds, and aliasing one crashes: never go further.
-        log.Debug("No audio device is ready; the game runs silent.");
+        log.Warning("no audio device, playing silently");
         return null;
     }
 

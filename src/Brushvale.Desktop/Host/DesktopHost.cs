@@ -10,6 +10,8 @@ using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Hosting.Boot;
+using Brushvale.Hosting.Logging;
+using Brushvale.Hosting.Services;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
@@ -35,12 +37,14 @@ internal static class DesktopHost
         var painter = new SpritePainter(SpriteRecipes.CreateDefault());
         painter.PaintAhead(SkyArt.Recipe, SpriteCache.SizeFor(SkyArt.Recipe, new Letterbox(width, height).CanvasInWindow.Height));
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var clock = SystemClock.Instance;
+        using var log = new RepeatedErrorLog(new FileLog(dataDirectory, clock, verbose: options.Verbose), clock);
+        NativeLogs.Install(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Brushvale");
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("brushvale: could not open a window on this display");
+            log.Error("could not open a window on this display");
             return 1;
         }
         try
@@ -49,7 +53,7 @@ internal static class DesktopHost
             Rlgl.DisableBackfaceCulling();
             // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var session = new DesktopSession(dataDirectory, seed: Environment.TickCount, options.Mute, options.Video, options.StorePage);
+            using var session = new DesktopSession(dataDirectory, log, seed: Environment.TickCount, options.Mute, options.Video, options.StorePage);
             int code = RunWindow(options, session, sounds, painter, error);
             RememberSize(sizeMemory, session.Log);
             return code;

@@ -8,7 +8,6 @@ using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Hosting.Analytics;
 using Brushvale.Hosting.Audio;
-using Brushvale.Hosting.Logging;
 using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Storage;
 
@@ -23,15 +22,16 @@ namespace Brushvale.Desktop.Host;
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {
-    private readonly RepeatedErrorLog _log;
+    private readonly ILog _log;
     private readonly SqliteSettingsStore _store;
     private readonly FileAnalytics _analytics;
     private readonly ISoundBackend _sound;
 
-    public DesktopSession(string dataDirectory, int seed, bool mute, VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
+    /// <param name="log">The run's log, opened before the window so the native libraries' start-up lines reach it; the caller disposes it.</param>
+    public DesktopSession(string dataDirectory, ILog log, int seed, bool mute, VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
     {
         var clock = SystemClock.Instance;
-        _log = new RepeatedErrorLog(new FileLog(dataDirectory, clock), clock);
+        _log = log;
         _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
         Scene = new Scene(_log, seed);
@@ -58,6 +58,5 @@ internal sealed class DesktopSession : IDisposable
         (_sound as IDisposable)?.Dispose();
         _analytics.Dispose();
         _store.Dispose();
-        _log.Dispose();
     }
 }

@@ -13,7 +13,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--previews DIR] [--data-dir DIR] [--mute] " +
-        "[--video watch|yes|no] [--store-page URL] [--help]";
+        "[--video watch|yes|no] [--store-page URL] [--verbose] [--help]";
 
     /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
     public int? Level { get; init; }
@@ -43,6 +43,9 @@ internal sealed record HostOptions
     /// <summary>The game's store page (https), where the review prompt and the store link lead; none opens nothing.</summary>
     public string? StorePage { get; init; }
 
+    /// <summary>Debug lines on the console too, not only in the data directory's log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong in one line.</summary>
@@ -50,7 +53,7 @@ internal sealed record HostOptions
     {
         options = new HostOptions();
         var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text("--previews").Text(Storage.DataDirectory.Option)
-            .Flag("--mute").Text("--video").Text("--store-page").Flag("--help");
+            .Flag("--mute").Text("--video").Text("--store-page").Flag("--verbose").Flag("--help");
         if (!line.TryParse(args, out error)) return false;
         List<Vector2>? stroke = null;
         if (line.GetText("--stroke") is { } text && !StrokeText.TryParse(text, out stroke, out error)) return false;
@@ -67,6 +70,7 @@ internal sealed record HostOptions
             Mute = line.Has("--mute"),
             Video = video,
             StorePage = line.GetText("--store-page"),
+            Verbose = line.Has("--verbose"),
             Help = line.Has("--help"),
         };
         error = options switch

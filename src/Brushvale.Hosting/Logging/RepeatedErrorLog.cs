@@ -7,7 +7,7 @@ namespace Brushvale.Hosting.Logging;
 /// Writes an error the first time it comes and only counts it when the same text comes again (a hook
 /// that throws every frame would otherwise write its stack trace sixty times a second). Every
 /// <see cref="Window"/> of log time, and on dispose, each counted error is written once more as its first
-/// line with the count. Debug lines pass as they are.
+/// line with the count. Debug lines and warnings pass as they are.
 /// </summary>
 public sealed class RepeatedErrorLog(ILog inner, ILocalClock clock) : ILog, IDisposable
 {
@@ -25,6 +25,12 @@ public sealed class RepeatedErrorLog(ILog inner, ILocalClock clock) : ILog, IDis
     {
         Summarise(force: false);
         inner.Debug(message);
+    }
+
+    public void Warning(string message)
+    {
+        Summarise(force: false);
+        inner.Warning(message);
     }
 
     public void Error(string message)
