@@ -1,0 +1,24 @@
+#!/usr/bin/env bash
+# Publishes the Linux build and photographs it under Xvfb into docs/screenshots/, the pictures the README
+# shows. Run from anywhere: tools/screenshots/take.sh  (needs xvfb-run; takes about a minute).
+set -euo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+out="$root/docs/screenshots"
+dotnet publish "$root/src/Brushvale.Desktop" -p:PublishProfile=linux-x64 --nologo -v quiet
+game="$root/out/linux-x64/Brushvale.Desktop"
+data=$(mktemp -d)
+trap 'rm -rf "$data"' EXIT
+mkdir -p "$out"
+
+# shot NAME [game options...]: one picture after the frames asked for, each in a fresh data directory.
+shot() {
+  local name=$1
+  shift
+  xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/$name" --mute --video no "$@" --screenshot "$out/$name.png"
+  echo "wrote $out/$name.png"
+}
+
+shot home --frames 330
+shot drawing --level 3 --hint --frames 75
+shot bees --level 12 --hint --frames 190
+shot win --level 3 --hint --frames 560
