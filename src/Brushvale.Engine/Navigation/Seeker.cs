@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 
 namespace Brushvale.Engine.Navigation;
 
@@ -10,17 +11,18 @@ namespace Brushvale.Engine.Navigation;
 /// </summary>
 public sealed class Seeker : Behaviour
 {
-    private PathFinder? _finder;
-    private Action<PathResult>? _onComplete;
+    // All of it per copy: copies of one bee template must never share a request or its result.
+    [RuntimeOnly] private PathFinder? _finder;
+    [RuntimeOnly] private Action<PathResult>? _onComplete;
 
     /// <summary>True when no request is in flight.</summary>
-    public bool IsDone { get; private set; } = true;
+    [RuntimeOnly] public bool IsDone { get; private set; } = true;
 
-    internal Vector2 From { get; private set; }
+    [RuntimeOnly] internal Vector2 From { get; private set; }
 
-    internal Vector2 To { get; private set; }
+    [RuntimeOnly] internal Vector2 To { get; private set; }
 
-    internal PathResult Result { get; } = new();
+    [RuntimeOnly] internal PathResult Result { get; } = new();
 
     /// <summary>
     /// Queues a path request from <paramref name="from"/> to <paramref name="to"/> (world units). Returns

@@ -20,6 +20,12 @@ public readonly struct Collision2D(Collider2D collider, Collider2D other, Vector
 
     public Node OtherNode => Other.Node;
 
+    /// <summary>
+    /// The node the other side of the contact stands for: its rigid body's node, or the collider's own node
+    /// when it belongs to no body. A hazard or a character whose collider sits on a child node is read here.
+    /// </summary>
+    public Node OtherBodyNode => Other.AttachedRigidBody?.Node ?? Other.Node;
+
     /// <summary>World point of the contact (the middle of the two manifold points when there are two).</summary>
     public Vector2 Point { get; } = point;
 

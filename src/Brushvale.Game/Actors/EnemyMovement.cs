@@ -22,7 +22,8 @@ namespace Brushvale.Game.Actors;
 /// bounds only as sensors.
 /// <para>
 /// The body is dynamic and ignores gravity, so contacts with the line, walls and other bees push it and its
-/// sensors fire; it turns to its heading, and the node is mirrored for it (see <see cref="Facing"/>).
+/// sensors fire; it turns to its heading, and the node is mirrored for it (see <see cref="Facing"/>). Solid
+/// contacts read the tag of the other body's node, sensors that of the collider itself.
 /// </para>
 /// </summary>
 public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionHandler, ITriggerHandler
@@ -160,7 +161,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
 
     public void OnCollisionEnter(Collision2D collision)
     {
-        if (HazardTags.KillsBeeOnContact(collision.OtherNode.Tag))
+        if (HazardTags.KillsBeeOnContact(collision.OtherBodyNode.Tag))
         {
             DeadAction();
             return;

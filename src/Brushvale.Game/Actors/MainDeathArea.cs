@@ -14,7 +14,8 @@ namespace Brushvale.Game.Actors;
 /// stings: a cry (at most one per 0.3 s and five in all), the loss for a protected character, the kick
 /// reaction and the die event at the first sting, the hurt reaction from the third on. A hazard tag kills
 /// the character outright, with the explosion sound and the death burst. Solid contacts and sensors count
-/// alike; a dead character feels nothing.
+/// alike, a solid contact by the tag of the other body's node (a spike body with its collider on a child
+/// kills), a sensor by the tag of its own collider; a dead character feels nothing.
 /// </summary>
 public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandler, ITeleportable
 {
@@ -31,7 +32,7 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
     /// <summary>Bee contacts so far.</summary>
     [RuntimeOnly] public int counting;
 
-    public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherNode.Tag);
+    public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherBodyNode.Tag);
 
     public void OnCollisionExit(Collision2D collision) { }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Navigation;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 using static Brushvale.Tests.Engine.Navigation.GridMaps;
 
 namespace Brushvale.Tests.Engine.Navigation;
@@ -51,6 +52,24 @@ public sealed class SeekerTests
         Assert.False(only.Result.HasError);
         Assert.True(seeker.IsDone);
         Assert.True(seeker.StartPath(Cell(0, 0), Cell(7, 0), onComplete));
+    }
+
+    [Fact]
+    public void Copies_of_one_seeker_each_answer_with_a_result_of_their_own()
+    {
+        var f = new Fixture();
+        var prototype = f.AddSeeker("bee");
+        var copies = new[] { f.Scene.Instantiate(prototype), f.Scene.Instantiate(prototype) };
+        var results = new List<PathResult>();
+
+        Assert.True(copies[0].StartPath(Cell(0, 0), Cell(7, 4), results.Add));
+        Assert.True(copies[1].StartPath(Cell(0, 0), Cell(7, 0), results.Add));
+        f.Scene.Step(Frame);
+
+        Assert.Equal(2, results.Count);
+        Assert.NotSame(results[0], results[1]);
+        Assert.Equal(Cell(7, 4), results[0].WayPoints[^1]);
+        Assert.Equal(Cell(7, 0), results[1].WayPoints[^1]);
     }
 
     [Fact]

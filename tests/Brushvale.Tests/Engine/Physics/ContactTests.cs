@@ -73,6 +73,24 @@ public sealed class ContactTests
         Assert.Empty(groundLog.Exits);
     }
 
+    [Fact]
+    public void A_contact_with_a_collider_on_a_child_names_the_child_and_its_body_s_node()
+    {
+        var rig = new PhysicsRig();
+        var ground = rig.StaticBox(new Vector2(0, -0.5f), new Vector2(20, 1));
+        var groundLog = ground.Node.AddComponent<ContactLog>();
+        var body = rig.Body(new Vector2(0, 1f));
+        var part = rig.Scene.CreateNode("part");
+        part.SetParent(body.Node, worldPositionStays: false);
+        part.AddComponent<CircleCollider2D>().Radius = 0.25f;
+
+        rig.Run(1f);
+
+        var contact = Assert.Single(groundLog.Enters);
+        Assert.Same(part, contact.OtherNode);
+        Assert.Same(body.Node, contact.OtherBodyNode);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(2f)]
@@ -96,7 +114,9 @@ public sealed class ContactTests
         Assert.True(landing.RelativeVelocity.Y > 0, "seen from the falling ball, the ground rises towards it");
         var seenByGround = Assert.Single(groundLog.Enters);
         Assert.Same(ball.Node, seenByGround.OtherNode);
+        Assert.Same(ball.Node, seenByGround.OtherBodyNode);
         Assert.Same(ball, seenByGround.OtherBody);
+        Assert.Same(ground.Node, landing.OtherBodyNode);
         Assert.Equal(-Vector2.UnitY, seenByGround.Normal, new ToleranceComparer(1e-3f));
         Assert.Equal(landing.RelativeSpeed, seenByGround.RelativeSpeed, 1e-4f);
     }

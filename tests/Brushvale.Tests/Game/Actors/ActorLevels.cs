@@ -8,9 +8,12 @@ namespace Brushvale.Tests.Game.Actors;
 /// <summary>Pieces of small test levels (template JSON for a level's children) and a stand-in for a bee's sting.</summary>
 internal static class ActorLevels
 {
-    /// <summary>A character of <paramref name="kind"/>; with <paramref name="sharedSkin"/> it wears the skin the level draws for all such.</summary>
+    /// <summary>
+    /// A character of <paramref name="kind"/>, untagged unless it is the protected one (as levels place them);
+    /// with <paramref name="sharedSkin"/> it wears the skin the level draws for all such.
+    /// </summary>
     public static string Character(float x, float y, string kind = "Main", bool sharedSkin = false) =>
-        "{\"template\": \"brushvale/Prefabs/Character\", \"position\": " + Point(x, y)
+        "{\"template\": \"brushvale/Prefabs/Character\", " + (kind == "Main" ? "" : "\"tag\": \"Untagged\", ") + "\"position\": " + Point(x, y)
         + ", \"overrides\": {\"MainCharacter\": {\"characterType\": \"" + kind + "\"}, \"MainCharacterVisual\": {\"isNormalLevel\": "
         + (sharedSkin ? "true" : "false") + "}}}";
 
@@ -23,6 +26,13 @@ internal static class ActorLevels
         "{\"name\": \"" + tag + " box\", \"tag\": \"" + tag + "\", \"position\": " + Point(x, y)
         + ", \"components\": [{\"type\": \"BoxCollider2D\", \"Size\": " + Point(width, height)
         + ", \"IsTrigger\": " + (sensor ? "true" : "false") + "}]}";
+
+    /// <summary>A static body tagged <paramref name="bodyTag"/> whose box collider sits on a child tagged <paramref name="colliderTag"/>.</summary>
+    public static string BodyWithChildCollider(string bodyTag, string colliderTag, float x, float y, float width, float height, bool sensor = false) =>
+        "{\"name\": \"" + bodyTag + " body\", \"tag\": \"" + bodyTag + "\", \"position\": " + Point(x, y)
+        + ", \"components\": [{\"type\": \"RigidBody2D\", \"Kind\": \"Static\"}], \"children\": [{\"name\": \"Collider\", \"tag\": \""
+        + colliderTag + "\", \"components\": [{\"type\": \"BoxCollider2D\", \"Size\": " + Point(width, height)
+        + ", \"IsTrigger\": " + (sensor ? "true" : "false") + "}]}]}";
 
     /// <summary>Ground for a character standing at y = −5.</summary>
     public static string Ground => Box("Untagged", 0f, -6.1f, 10.8f, 1f);

@@ -41,6 +41,20 @@ public sealed class BeeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Pike", "Untagged", false, false)]      // a solid contact reads the body's node
+    [InlineData("Untagged", "Posion", false, true)]
+    [InlineData("Die_Down", "Untagged", true, true)]    // a sensor reads its own collider's node
+    [InlineData("Untagged", "Die_Down", true, false)]
+    public void A_solid_hazard_kills_by_its_body_tag_and_a_sensor_by_its_own_tag(string bodyTag, string colliderTag, bool sensor, bool survives)
+    {
+        Play(1, ActorLevels.BodyWithChildCollider(bodyTag, colliderTag, 0f, 0f, 1f, 1f, sensor));
+
+        _game.Host.Step(6);
+
+        Assert.Equal(survives, Hive.listEnemies[0].Node.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void A_dying_bee_bangs_and_puffs_only_in_front_of_the_hud_and_the_last_one_always_stops_the_buzz(bool hudOnTop, int effects)

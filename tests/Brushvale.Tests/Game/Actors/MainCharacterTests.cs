@@ -3,6 +3,7 @@ using Brushvale.Engine.Physics;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
+using Brushvale.Game.Objects;
 
 namespace Brushvale.Tests.Game.Actors;
 
@@ -114,6 +115,43 @@ public sealed class MainCharacterTests : IDisposable
         _game.Sting(stinger, KillDetector);
         Assert.True(Character.isRunBeeKickAnim);
         Assert.Equal("stung", CurrentAnimation);
+    }
+
+    [Theory]
+    [InlineData("Pike", "Untagged", false, "LEVEL_DIE_001_4")]    // a solid contact reads the body's node
+    [InlineData("Untagged", "Pike_Ball", false, null)]
+    [InlineData("Posion", "Untagged", true, null)]                 // a sensor reads its own collider's node
+    [InlineData("Untagged", "Posion", true, "LEVEL_DIE_001_3")]
+    public void A_character_dies_by_a_solid_hazard_s_body_tag_and_by_a_sensor_s_own_tag(string bodyTag, string colliderTag, bool sensor, string? death)
+    {
+        _game.WithLevel(1, children: ActorLevels.Level(
+            ActorLevels.Character(0f, -4f), ActorLevels.BodyWithChildCollider(bodyTag, colliderTag, 0f, -6f, 10.8f, 1f, sensor), ActorLevels.Ground)).Boot();
+        _game.Play(1);
+        _game.Game.StartGame();
+
+        _game.RunSeconds(1f);
+
+        Assert.Equal(death is not null, Character.isDead);
+        Assert.Equal(death is null ? [] : ["LEVEL_DIE_001_0", death], DieEvents);
+    }
+
+    [Fact]
+    public void A_laser_finds_the_protected_character_as_one_removable_part_that_says_the_level_is_lost()
+    {
+        _game.Boot();
+        _game.Play(5);
+        var characters = _game.Game.current!.mainCharacter;
+
+        // What a laser does with the collider it crosses: the DeadSimpleImp on its node or nearest ancestor.
+        foreach (var character in characters)
+        {
+            var part = character.Node.Find("Kill Detector")!.GetComponentInParent<DeadSimpleImp>()!;
+            Assert.Same(character.Node, part.Node);
+            Assert.Equal(character.characterType == CharacterType.Main, part.Node.Tag == "Wuffle");
+        }
+        var main = characters.Single(c => c.characterType == CharacterType.Main);
+        main.Node.GetComponent<DeadSimpleImp>()!.DeadAction();
+        Assert.False(main.Node.ActiveSelf);
     }
 
     [Fact]

@@ -115,6 +115,20 @@ public sealed class LineDrawTests : IDisposable
     }
 
     [Fact]
+    public void Every_collider_of_a_released_line_its_round_ends_too_reads_as_the_line()
+    {
+        _game.Play(3);
+        _game.Finger.Draw(Straight(3f));
+        var line = _game.Pool.lines[0];
+
+        var colliders = line.Node.GetComponentsInChildren<Collider2D>();
+
+        Assert.Equal(2, line.listCircleGaps.Count);
+        Assert.True(colliders.Count > 2, $"{colliders.Count} colliders");
+        Assert.All(colliders, c => Assert.Equal("Line", c.Node.Tag));
+    }
+
+    [Fact]
     public void A_line_frozen_at_the_end_stays_put_and_a_pin_from_the_level_is_gone_after_the_next_load()
     {
         _game.Play(1);

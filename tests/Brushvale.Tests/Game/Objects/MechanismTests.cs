@@ -115,7 +115,8 @@ public sealed class MechanismTests : IDisposable
     public void A_beam_removes_what_it_crosses_along_its_whole_length_and_losing_a_protected_character_loses_the_level()
     {
         Show(Laser("laser", -3.5f, 0f), ObjectLevels.Vanisher("Untagged", 0f, 0f), ObjectLevels.Vanisher(LaserObject.WuffleTag, 90f, 0f));
-        var parts = _game.Objects<DeadSimpleImp>();
+        // The bystander character, removable too, stands out of the beam.
+        var parts = _game.Objects<DeadSimpleImp>().Where(p => p.Node.GetComponent<Brushvale.Game.Actors.MainCharacter>() is null).ToList();
 
         _game.Host.Step(2);
 
