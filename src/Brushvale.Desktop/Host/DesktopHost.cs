@@ -53,7 +53,7 @@ internal static class DesktopHost
             Rlgl.DisableBackfaceCulling();
             // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
             Raylib.SetExitKey(KeyboardKey.Null);
-            using var session = new DesktopSession(dataDirectory, log, seed: Environment.TickCount, options.Mute, options.Video, options.StorePage);
+            using var session = new DesktopSession(dataDirectory, log, seed: options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed, options.Mute, options.Video, options.StorePage);
             int code = RunWindow(options, session, sounds, painter, error);
             RememberSize(sizeMemory, session.Log);
             return code;
@@ -91,7 +91,7 @@ internal static class DesktopHost
             return 4;
         }
 
-        if (options.Previews is { } folder) return PreviewDrawing.Run(session.Scene, loop, world, spriteDrawer, folder, error);
+        if (options.Previews is { } folder) return PreviewDrawing.Run(session.Scene, world, spriteDrawer, folder, error);
 
         bool saved = false;
         string? shot = options.Screenshot;
