@@ -28,8 +28,9 @@ internal static class DesktopHost
 
     public static int Run(HostOptions options, string dataDirectory, TextWriter error)
     {
-        var sizeMemory = new WindowSizeMemory(dataDirectory);
-        var (width, height) = sizeMemory.Load();
+        var memory = new WindowMemory(dataDirectory);
+        var placement = memory.Load();
+        var (width, height) = (placement.Width, placement.Height);
         // Making the clips and painting the sky need no window: started first, on worker threads, they run
         // while the window, the audio device and the game scene open, and are about done when the first
         // frame wants them.
@@ -40,7 +41,7 @@ internal static class DesktopHost
         var clock = SystemClock.Instance;
         using var log = new RepeatedErrorLog(new FileLog(dataDirectory, clock, verbose: options.Verbose), clock);
         NativeLogs.Install(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Brushvale");
         if (!Raylib.IsWindowReady())
         {
@@ -53,9 +54,12 @@ internal static class DesktopHost
             Rlgl.DisableBackfaceCulling();
             // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
             Raylib.SetExitKey(KeyboardKey.Null);
+            // A scripted run (frames counted, previews) keeps the window as it opened and leaves the player's record alone.
+            bool player = options.Frames is null && options.Previews is null;
+            var mode = player ? WindowMode.Restore(placement) : null;
             using var session = new DesktopSession(dataDirectory, log, seed: options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed, options.Mute, options.Video, options.StorePage);
-            int code = RunWindow(options, session, sounds, painter, error);
-            RememberSize(sizeMemory, session.Log);
+            int code = RunWindow(options, session, sounds, painter, mode, error);
+            if (mode is not null) Remember(memory, mode, session.Log);
             return code;
         }
         finally
@@ -64,7 +68,7 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, DesktopSession session, GameSounds sounds, SpritePainter painter, TextWriter error)
+    private static int RunWindow(HostOptions options, DesktopSession session, GameSounds sounds, SpritePainter painter, WindowMode? mode, TextWriter error)
     {
         session.App.TargetFrameRate = TargetFrameRate;
         if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
@@ -79,6 +83,8 @@ internal static class DesktopHost
         {
             Finger = options.Stroke is not null || options.Hint ? new ScriptedFinger(options.Stroke, options.Hint) : null,
             Videos = session.Videos,
+            Window = mode,
+            Pen = new PenCursor(spriteDrawer),
         };
 
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -131,15 +137,15 @@ internal static class DesktopHost
         return 3;
     }
 
-    private static void RememberSize(WindowSizeMemory memory, ILog log)
+    private static void Remember(WindowMemory memory, WindowMode mode, ILog log)
     {
         try
         {
-            memory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            memory.Save(mode.Placement);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Could not remember the window size: {e.Message}");
+            log.Warning($"could not remember the window's size and place: {e.Message}");
         }
     }
 }

@@ -31,6 +31,12 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>The rewarded videos: while one plays, it has the mouse and the keys and the game stands still beneath it.</summary>
     public DesktopRewardedVideo? Videos { get; init; }
 
+    /// <summary>F11's fullscreen switch; null in a run that must keep its window as it is.</summary>
+    public WindowMode? Window { get; init; }
+
+    /// <summary>The pencil cursor over the drawing area.</summary>
+    public PenCursor? Pen { get; init; }
+
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
     {
@@ -38,9 +44,13 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         var camera = scene.GetService<MainCamera>();
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
         KeyPresses.Take();
+        Window?.HandleKeys();
+        // On a high-density display the window's units are bigger than its pixels: art is painted for the pixels.
+        sprites.PixelScale = Raylib.GetWindowScaleDPI().X;
         var video = Videos?.Showing;
         if (video is not null) PlayVideo(video, letterbox);
         else StepGame(letterbox, camera);
+        Pen?.Update(scene, letterbox, video is not null);
         _world.Build(scene);
 
         Raylib.BeginDrawing();
@@ -56,6 +66,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         }
         ui.Draw(scene, letterbox);
         if (video is { HasEnded: false }) ui.Draw(video.Scene, letterbox);
+        Pen?.Draw();
         Raylib.EndScissorMode();
         beforePresent?.Invoke();
         Raylib.EndDrawing();

@@ -13,7 +13,7 @@ internal sealed record HostOptions
 {
     public const string Usage =
         "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--previews DIR] [--data-dir DIR] [--mute] " +
-        "[--video watch|yes|no] [--store-page URL] [--verbose] [--help]";
+        "[--video watch|yes|no] [--store-page URL] [--verbose] [--reset-progress [--yes]] [--help]";
 
     /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
     public int? Level { get; init; }
@@ -46,6 +46,11 @@ internal sealed record HostOptions
     /// <summary>Debug lines on the console too, not only in the data directory's log file.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Forget the saved progress (after a question, or at once with <see cref="Yes"/>) and exit.</summary>
+    public bool ResetProgress { get; init; }
+
+    public bool Yes { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Reads <paramref name="args"/>; on failure <paramref name="error"/> says what was wrong in one line.</summary>
@@ -53,7 +58,7 @@ internal sealed record HostOptions
     {
         options = new HostOptions();
         var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text("--previews").Text(Storage.DataDirectory.Option)
-            .Flag("--mute").Text("--video").Text("--store-page").Flag("--verbose").Flag("--help");
+            .Flag("--mute").Text("--video").Text("--store-page").Flag("--verbose").Flag("--reset-progress").Flag("--yes").Flag("--help");
         if (!line.TryParse(args, out error)) return false;
         List<Vector2>? stroke = null;
         if (line.GetText("--stroke") is { } text && !StrokeText.TryParse(text, out stroke, out error)) return false;
@@ -71,6 +76,8 @@ internal sealed record HostOptions
             Video = video,
             StorePage = line.GetText("--store-page"),
             Verbose = line.Has("--verbose"),
+            ResetProgress = line.Has("--reset-progress"),
+            Yes = line.Has("--yes"),
             Help = line.Has("--help"),
         };
         error = options switch
@@ -82,6 +89,9 @@ internal sealed record HostOptions
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",
             { Screenshot: not null, Frames: null } => "--screenshot: needs --frames to say when to take it",
             { Previews: not null } and ({ Level: not null } or { Frames: not null }) => "--previews: draws every level by itself; give it alone",
+            { Yes: true, ResetProgress: false } => "--yes: only confirms --reset-progress",
+            { ResetProgress: true } and ({ Level: not null } or { Frames: not null } or { Previews: not null }) =>
+                "--reset-progress: resets and exits; give it alone (with --data-dir or --yes)",
             { Screenshot: "" } or { DataDirectory: "" } or { Previews: "" } => "a file or directory name must not be empty",
             { StorePage: { } page } when !LinkPolicy.IsStorePage(page) => $"--store-page: expected an https link, got '{page}'",
             _ => "",

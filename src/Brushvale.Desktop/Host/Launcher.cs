@@ -3,14 +3,15 @@ using Brushvale.Hosting.Storage;
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// From the command line to an exit code: 0 done, 1 no display (or no usable data directory), 2 a malformed
+/// From the command line to an exit code: 0 done, 1 no display (or no usable data directory, or a progress
+/// reset not confirmed), 2 a malformed
 /// command line, 3 a blank or missing screenshot, 4 a game scene that would not load. Everything that can go
 /// wrong before the window opens is checked here, so a bad start never reaches the native library.
 /// </summary>
 internal static class Launcher
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem,
-        Func<HostOptions, string, int> runWindow)
+        Func<HostOptions, string, int> runWindow, TextReader? input = null)
     {
         if (!HostOptions.TryParse(args, out var options, out string problem))
         {
@@ -22,7 +23,7 @@ internal static class Launcher
             output.WriteLine(HostOptions.Usage);
             return 0;
         }
-        if (displayProblem() is { } noDisplay)
+        if (!options.ResetProgress && displayProblem() is { } noDisplay)
         {
             error.WriteLine($"brushvale: {noDisplay}");
             return 1;
@@ -37,9 +38,10 @@ internal static class Launcher
             error.WriteLine($"brushvale: cannot use the data directory: {e.Message}");
             return 1;
         }
+        if (options.ResetProgress) return ProgressReset.Run(dataDirectory, options.Yes, input ?? TextReader.Null, output, error);
         return runWindow(options, dataDirectory);
     }
 
     public static int Run(string[] args) =>
-        Run(args, Console.Out, Console.Error, DisplayCheck.Problem, (options, data) => DesktopHost.Run(options, data, Console.Error));
+        Run(args, Console.Out, Console.Error, DisplayCheck.Problem, (options, data) => DesktopHost.Run(options, data, Console.Error), Console.In);
 }

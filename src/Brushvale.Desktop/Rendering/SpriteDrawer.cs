@@ -13,6 +13,9 @@ internal sealed class SpriteDrawer(SpriteCache cache)
 {
     private readonly float[] _xs = new float[4], _ys = new float[4], _us = new float[4], _vs = new float[4];
 
+    /// <summary>Window pixels per window unit (above 1 on a high-density display): art is painted that much finer.</summary>
+    public float PixelScale { get; set; } = 1f;
+
     /// <summary>Width over height of a recipe's art (1 for a plain colour or an unknown recipe).</summary>
     public float Aspect(string? recipe) => recipe is null ? 1f : cache.Aspect(recipe);
 
@@ -86,7 +89,7 @@ internal sealed class SpriteDrawer(SpriteCache cache)
     private CachedSprite? Resolve(string? recipe, Vector2 size, in Matrix3x2 toWindow)
     {
         if (recipe is null) return cache.White;
-        float pixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow);
+        float pixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow) * PixelScale;
         return pixels < 0.5f ? null : cache.Get(recipe, pixels);
     }
 

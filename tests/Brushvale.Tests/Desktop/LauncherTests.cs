@@ -39,6 +39,8 @@ public sealed class LauncherTests
     [InlineData("--video", "maybe")]
     [InlineData("--store-page", "file:///etc/passwd")]
     [InlineData("--store-page", "http://example.com/brushvale")]
+    [InlineData("--yes")]
+    [InlineData("--reset-progress", "--level", "3")]
     public void Malformed_options_print_one_usage_line_and_exit_2_without_opening_a_window(params string[] args)
     {
         var (code, _, error, opened) = Launch(null, args);
