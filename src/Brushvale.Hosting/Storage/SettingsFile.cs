@@ -156,16 +156,8 @@ internal static class SettingsFile
         _ => $"its kind is {Describe(kind)}",
     };
 
-    private static void Put(MemorySettingsStore mirror, string key, string kind, object value)
-    {
-        switch (kind, value)
-        {
-            case (SettingChange.IntKind, long l): mirror.SetInt(key, (int)l); break;
-            case (SettingChange.FloatKind, double d): mirror.SetFloat(key, (float)d); break;
-            case (SettingChange.FloatKind, _): mirror.SetFloat(key, float.NaN); break;
-            default: mirror.SetString(key, (string)value); break;
-        }
-    }
+    private static void Put(MemorySettingsStore mirror, string key, string kind, object value) =>
+        new SettingChange(key, kind, value switch { long l => (int)l, DBNull => null, _ => value }).ApplyTo(mirror);
 
     private static string Shown(object key) => key is string s ? $"'{s}'" : Describe(key);
 

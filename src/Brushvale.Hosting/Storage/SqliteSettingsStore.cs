@@ -154,21 +154,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         if (_writer is null) return;
         var kept = UnsavedChanges.Read(Path, _log);
         if (kept.Count == 0) return;
-        foreach (var change in kept) Apply(_mirror, change);
+        foreach (var change in kept) change.ApplyTo(_mirror);
         _writer.Enqueue(kept);
         _log.Debug($"Settings file '{Path}': {kept.Count} change(s) kept from the last run are being saved.");
-    }
-
-    private static void Apply(MemorySettingsStore mirror, SettingChange change)
-    {
-        switch (change.Kind, change.Value)
-        {
-            case (null, _): mirror.DeleteKey(change.Key); break;
-            case (SettingChange.IntKind, int i): mirror.SetInt(change.Key, i); break;
-            case (SettingChange.FloatKind, double d): mirror.SetFloat(change.Key, (float)d); break;
-            case (SettingChange.FloatKind, _): mirror.SetFloat(change.Key, float.NaN); break;
-            case (_, string text): mirror.SetString(change.Key, text); break;
-        }
     }
 
     private void Queue(SettingChange change)
