@@ -49,12 +49,14 @@ public sealed class HazardTests : IDisposable
     [Fact]
     public void A_blast_kills_a_bee_in_reach_with_a_puff_at_it_and_still_throws_its_body_while_one_out_of_reach_lives()
     {
-        Show(ObjectLevels.Place("Bomb", 2f, -5.1f, "\"BombObject\": {\"countDown\": 1, \"radiusBomb\": 2}"));
+        Show(ObjectLevels.Place("Bomb", 2f, -5.1f, "\"BombObject\": {\"radiusBomb\": 2}"));
         var near = _game.FloatingBee(new Vector2(3.2f, -4.6f));
         var far = _game.FloatingBee(new Vector2(-1f, 0f));
         _game.Game.StartGame();
+        _game.RunSeconds(2.95f);
+        Assert.True(near.Node.ActiveSelf);
 
-        _game.RunSeconds(1.05f);
+        _game.RunSeconds(0.1f);
 
         Assert.False(near.Node.ActiveSelf);
         Assert.True(far.Node.ActiveSelf);
