@@ -11,14 +11,17 @@ using Brushvale.Hosting.Strokes;
 namespace Brushvale.Benchmarks.Levels;
 
 /// <summary>
-/// Six seconds of level 10 (three hives, eleven bees, two friends under the hint dome) in the headless host
-/// at 60 fps, measured after the first second of play. Simulated seconds per wall second = 5 / mean time;
-/// bytes per frame = allocated / 300.
+/// Six seconds of a level under its hint in the headless host at 60 fps, measured after the first second of
+/// play: level 10 (three hives, eleven bees, two friends under the hint dome), level 30 (a laser woken by its
+/// button casting every step, a teleport, a sliding door) and level 40 (a bomb, lava, a teleport and a laser).
+/// Simulated seconds per wall second = 5 / mean time; bytes per frame = allocated / 300.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelPlayBenchmarks
 {
-    private const int Level = 10;
+    [Params(10, 30, 40)]
+    public int Level;
+
     private const int MeasuredFrames = 300;
 
     private static readonly GameSounds Sounds = new();

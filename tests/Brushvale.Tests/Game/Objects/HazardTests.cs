@@ -14,14 +14,9 @@ public sealed class HazardTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Level 1: the ground, a character far to the left (so the level runs on), and <paramref name="more"/>; shown, not yet in play.</summary>
-    private void Show(params string[] more)
-    {
-        _game.WithLevel(1, children: ActorLevels.Level([ActorLevels.Ground, ActorLevels.Character(-4.5f, -5f, "Other"), .. more])).Boot();
-        _game.Play(1);
-    }
+    private void Show(params string[] more) => _game.ShowWithObjects(more);
 
-    private int Heard(string clip) => _game.Host.Sound.Voices.Where(v => v.Clip.Name == clip).Sum(v => v.PlayCount);
+    private int Heard(string clip) => _game.Heard(clip);
 
     [Theory]
     [InlineData(3, new[] { "3", "2", "1" }, 2)]

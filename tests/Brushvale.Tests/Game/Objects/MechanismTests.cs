@@ -11,14 +11,9 @@ public sealed class MechanismTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    /// <summary>Level 1: the ground, a character far to the left, and <paramref name="more"/>; shown, not yet in play.</summary>
-    private void Show(params string[] more)
-    {
-        _game.WithLevel(1, children: ActorLevels.Level([ActorLevels.Ground, ActorLevels.Character(-4.5f, -5f, "Other"), .. more])).Boot();
-        _game.Play(1);
-    }
+    private void Show(params string[] more) => _game.ShowWithObjects(more);
 
-    private int Heard(string clip) => _game.Host.Sound.Voices.Where(v => v.Clip.Name == clip).Sum(v => v.PlayCount);
+    private int Heard(string clip) => _game.Heard(clip);
 
     private static string Teleport(string id, float x, float y, string? exit) =>
         ObjectLevels.Place("Teleport", x, y, exit is null ? "" : "\"TeleportObject\": {\"nextTeleport\": \"#" + exit + "\"}", id);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Brushvale.Engine.Physics;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Actors;
+using Brushvale.Tests.Game.Actors;
 
 namespace Brushvale.Tests.Game.Objects;
 
@@ -18,6 +19,17 @@ internal static class ObjectLevels
     public static string Vanisher(string tag, float x, float y) =>
         "{\"name\": \"Vanisher\", \"tag\": \"" + tag + "\", \"layer\": 4, \"position\": " + Point(x, y)
         + ", \"components\": [{\"type\": \"BoxCollider2D\", \"Size\": [0.4, 0.4]}, {\"type\": \"DeadSimpleImp\"}]}";
+
+    /// <summary>Level 1 with the ground, a character far to the left (so nothing here ends the level) and <paramref name="more"/>; shown, not yet in play.</summary>
+    public static void ShowWithObjects(this GameFixture game, params string[] more)
+    {
+        game.WithLevel(1, children: ActorLevels.Level([ActorLevels.Ground, ActorLevels.Character(-4.5f, -5f, "Other"), .. more])).Boot();
+        game.Play(1);
+    }
+
+    /// <summary>How many times the clip named <paramref name="clip"/> started playing, on any channel.</summary>
+    public static int Heard(this GameFixture game, string clip) =>
+        game.Host.Sound.Voices.Where(v => v.Clip.Name == clip).Sum(v => v.PlayCount);
 
     /// <summary>A pooled bee, out of play, floating at <paramref name="at"/> with a dynamic body (it does not steer).</summary>
     public static EnemyMovement FloatingBee(this GameFixture game, Vector2 at, Vector2 velocity = default)
