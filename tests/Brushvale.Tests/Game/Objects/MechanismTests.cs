@@ -124,6 +124,23 @@ public sealed class MechanismTests : IDisposable
     }
 
     [Fact]
+    public void A_laser_crossing_a_protected_character_removes_it_in_a_double_puff_and_loses_the_level_without_its_own_death()
+    {
+        _game.WithLevel(1, children: ActorLevels.Level(ActorLevels.Ground, ActorLevels.Character(1f, -5f, "Main"), Laser("laser", -3.5f, -5f))).Boot();
+        _game.Play(1);
+        var character = _game.Game.current!.mainCharacter[0];
+
+        _game.Host.Step(2);
+
+        Assert.False(character.Node.ActiveSelf);
+        Assert.False(character.isDead);
+        Assert.Contains(Brushvale.Game.Actors.EffectManager.Instance!.khoiPoolingEffect, p => p.Node.LocalScale == new Vector2(2f));
+        Assert.Equal(1, Heard("explosion_death"));
+        Assert.DoesNotContain(_game.Host.Analytics.Names, n => n.StartsWith("LEVEL_DIE_", StringComparison.Ordinal));
+        Assert.Equal(STATE.ENDGAME, _game.Game.state);
+    }
+
+    [Fact]
     public void A_button_turns_its_laser_off_from_the_next_step_and_a_second_button_turns_it_back_on()
     {
         Show(Laser("laser", -3.5f, 0f),
