@@ -23,5 +23,5 @@ internal static class ButtonCap
 
     /// <summary>A first touch, not by a bee, faster than <paramref name="speed"/> m/s.</summary>
     public static bool Presses(bool pressed, in Collision2D collision, float speed) =>
-        !pressed && collision.OtherNode.Tag != HazardTags.Bee && collision.RelativeSpeed > speed;
+        !pressed && collision.OtherBodyNode.Tag != HazardTags.Bee && collision.RelativeSpeed > speed;
 }
