@@ -7,6 +7,7 @@ using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Frontend;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
@@ -83,6 +84,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         }
         if (Finger?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
         _debug.HandleKeys();
+        // F2 shows or hides the designers' frame-rate read-out.
+        if (Raylib.IsKeyPressed(KeyboardKey.F2) && scene.FindObjectOfType<FPSCounter_KX>(includeInactive: true) is { } frameRate)
+            frameRate.Node.SetActive(!frameRate.Node.ActiveSelf);
         scene.Step(Raylib.GetFrameTime());
     }
 

@@ -21,6 +21,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
     private readonly UiDrawWalker _walker = new();
     private readonly List<UiCanvas> _canvases = [];
     private readonly RenderList _effects = new();
+    private readonly Dictionary<string, string> _greyNames = new(StringComparer.Ordinal);
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
     private Letterbox _letterbox;
     private Matrix3x2 _canvasToWindow;
@@ -54,7 +55,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
 
     private void DrawImage(UiImage image, in UiDrawItem item, in Matrix3x2 toWindow)
     {
-        string? recipe = image.Sprite?.Recipe is { } named && image.Greyscale ? named + SpriteCache.GreySuffix : image.Sprite?.Recipe;
+        string? recipe = image.Sprite?.Recipe is { } named && image.Greyscale ? GreyName(named) : image.Sprite?.Recipe;
         var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
         // The sprite's own space: centred on the rectangle, y down.
         var toSprite = Quad.FlipY * Matrix3x2.CreateTranslation(rect.Center) * toWindow;
@@ -69,6 +70,13 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
             sprites.Draw(recipe, rect.Size, false, false, toSprite, tint,
                 new Vector2(shown.X - c.X, c.Y - shown.Max.Y), new Vector2(shown.Max.X - c.X, c.Y - shown.Y));
         }
+    }
+
+    /// <summary>The grey art's name, made once per sprite so a list of grey pictures allocates nothing per frame.</summary>
+    private string GreyName(string recipe)
+    {
+        if (!_greyNames.TryGetValue(recipe, out var grey)) _greyNames[recipe] = grey = recipe + SpriteCache.GreySuffix;
+        return grey;
     }
 
     private void DrawFigure(UiSkeleton figure, in UiDrawItem item)
