@@ -6,6 +6,7 @@ using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
 using Brushvale.Hosting.Headless;
+using Brushvale.Hosting.Replays;
 using Brushvale.Hosting.Storage;
 using Brushvale.Hosting.Strokes;
 
@@ -27,9 +28,12 @@ internal static class LevelPlay
             : Path.Combine(DataDirectory.Create(options.DataDirectory), SqliteSettingsStore.FileName);
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = options.Seed, DatabasePath = database });
         var before = Snapshot(host.Store);
+        if (options.RecordDirectory is { } record)
+            host.Scene.AddSystem(new AttemptRecorder(host.Scene, DataDirectory.Create(record), options.Seed, host.Clock));
         var session = LevelSession.Open(host, options.Level, assetsRoot, sounds);
         var (game, ui, level) = (session.Game, session.Ui, session.Level);
 
+        for (int i = 0; i < (options.Replay?.FramesBeforePress ?? 0); i++) host.Step();
         new StrokeInput(host).Draw(StrokeFor(options, level));
         int frames = (int)MathF.Ceiling(options.Seconds / host.FrameDelta);
         for (int i = 0; i < frames && Outcome(game, ui) is null; i++) host.Step();
@@ -55,11 +59,13 @@ internal static class LevelPlay
             Events = [.. host.Analytics.Names],
             Errors = [.. host.Log.Errors],
             Stored = Changes(before, Snapshot(host.Store)),
+            Replayed = options.Replay,
         };
     }
 
     private static IReadOnlyList<Vector2> StrokeFor(PlayOptions options, LevelManager level) =>
-        options.Hint ? HintStroke.Of(level) ?? throw new PlayException($"level {options.Level} has no hint curve to draw")
+        options.Replay is { } replay ? replay.Stroke
+        : options.Hint ? HintStroke.Of(level) ?? throw new PlayException($"level {options.Level} has no hint curve to draw")
         : options.Stroke ?? [];
 
     private static string? Outcome(GameManager game, UiController ui) =>

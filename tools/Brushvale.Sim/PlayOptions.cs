@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Hosting.Replays;
 
 namespace Brushvale.Sim;
 
@@ -31,4 +32,10 @@ internal sealed record PlayOptions
 
     /// <summary>What every rewarded video answers: true, the reward is earned.</summary>
     public bool Video { get; init; } = true;
+
+    /// <summary>Keep the attempt as a replay file under this data folder's replays/ (as the window does); null keeps none.</summary>
+    public string? RecordDirectory { get; init; }
+
+    /// <summary>The attempt being replayed (its level, seed and stroke are the ones played), or null.</summary>
+    public StrokeReplay? Replay { get; init; }
 }

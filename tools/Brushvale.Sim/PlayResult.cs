@@ -1,6 +1,7 @@
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text;
+using Brushvale.Hosting.Replays;
 
 namespace Brushvale.Sim;
 
@@ -38,6 +39,12 @@ internal sealed record PlayResult
     /// <summary>Error lines the game logged during the run; a run with any has failed.</summary>
     public IReadOnlyList<string> Errors { get; init; } = [];
 
+    /// <summary>The replayed attempt's own outcome, when this run was a replay.</summary>
+    public StrokeReplay? Replayed { get; init; }
+
+    /// <summary>A replay came out as it was recorded: the same result, stars and ink.</summary>
+    public bool Reproduced => Replayed is { } r && r.Result == Result && r.Stars == Stars && r.Ink == Ink;
+
     /// <summary>Stored keys whose value changed (or that appeared), by key; a deleted key has a null value.</summary>
     public IReadOnlyList<KeyValuePair<string, object?>> Stored { get; init; } = [];
 
@@ -69,6 +76,15 @@ internal sealed record PlayResult
             json.WriteStartArray("errors");
             foreach (var line in Errors) json.WriteStringValue(line);
             json.WriteEndArray();
+            if (Replayed is { } replayed)
+            {
+                json.WriteStartObject("replayed");
+                json.WriteString("result", replayed.Result);
+                json.WriteNumber("stars", replayed.Stars);
+                json.WriteRounded("ink", replayed.Ink, 4);
+                json.WriteBoolean("reproduced", Reproduced);
+                json.WriteEndObject();
+            }
             json.WriteStartObject("stored");
             foreach (var (key, value) in Stored) WriteValue(json, key, value);
             json.WriteEndObject();

@@ -22,10 +22,10 @@ internal static class SimOptions
     private const int MaxPathLength = 4096;
     private const int MaxNameLength = 255;
 
-    public static Option<int> Level(string what) => new("--level")
+    public static Option<int> Level(string what, bool required = true) => new("--level")
     {
         Description = $"the level to {what}, 1..{GameConfig.TOTAL_LEVEL}",
-        Required = true,
+        Required = required,
         Validators = { r => InRange(r, 1, GameConfig.TOTAL_LEVEL) },
     };
 

@@ -22,3 +22,6 @@ shot home --frames 330
 shot drawing --level 3 --hint --frames 75
 shot bees --level 12 --hint --frames 190
 shot win --level 3 --hint --frames 560
+# The best line: a won attempt kept as a replay, then the same level again, its ghost waiting faintly.
+xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/ghost" --mute --video no --level 5 --hint --frames 600
+shot ghost --level 5 --frames 60

@@ -85,6 +85,7 @@ internal static class DesktopHost
             Videos = session.Videos,
             Window = mode,
             Pen = new PenCursor(spriteDrawer),
+            Ghost = new GhostStroke(session.DataDirectory, session.Recorder),
         };
 
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -8,6 +8,7 @@ using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Hosting.Analytics;
 using Brushvale.Hosting.Audio;
+using Brushvale.Hosting.Replays;
 using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Storage;
 
@@ -32,6 +33,7 @@ internal sealed class DesktopSession : IDisposable
     {
         var clock = SystemClock.Instance;
         _log = log;
+        DataDirectory = dataDirectory;
         _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
         Scene = new Scene(_log, seed);
@@ -41,9 +43,16 @@ internal sealed class DesktopSession : IDisposable
         _sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
         SceneServices.Register(Scene, services, Pointer, _sound);
         SLSystem.Bind(Scene, _store, clock, App.Version);
+        Recorder = new AttemptRecorder(Scene, dataDirectory, seed, clock);
+        Scene.AddSystem(Recorder);
     }
 
+    /// <summary>Keeps every decided attempt as a replay in the data directory.</summary>
+    public AttemptRecorder Recorder { get; }
+
     public Scene Scene { get; }
+
+    public string DataDirectory { get; }
 
     public DesktopAppServices App { get; }
 

@@ -35,6 +35,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>F11's fullscreen switch; null in a run that must keep its window as it is.</summary>
     public WindowMode? Window { get; init; }
 
+    /// <summary>The best winning stroke, faint, while the level waits for its stroke.</summary>
+    public GhostStroke? Ghost { get; init; }
+
     /// <summary>The pencil cursor over the drawing area.</summary>
     public PenCursor? Pen { get; init; }
 
@@ -63,6 +66,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         if (camera is not null)
         {
             world.Draw(_world, camera.Model.WorldToScreenMatrix);
+            Ghost?.Draw(scene, camera.Model.WorldToScreenMatrix);
             _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
         }
         ui.Draw(scene, letterbox);

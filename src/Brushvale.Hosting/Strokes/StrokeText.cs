@@ -24,6 +24,10 @@ public static class StrokeText
         return points.Count > 0;
     }
 
+    /// <summary>The text <see cref="TryParse"/> reads back to the same points, bit for bit (round-trip numbers).</summary>
+    public static string Format(IReadOnlyList<Vector2> points) =>
+        string.Join(' ', points.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.X:R},{p.Y:R}")));
+
     private static bool TryCoordinate(string text, out float value) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 }

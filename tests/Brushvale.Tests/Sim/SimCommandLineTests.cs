@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Replays;
 using Brushvale.Sim;
 using Brushvale.Tests.Game;
 using Brushvale.Tests.Hosting;
@@ -18,6 +19,13 @@ public sealed class SimCommandLineTests : IDisposable
             if (!File.Exists(file)) File.WriteAllText(file, "");
             return file;
         }
+    }
+
+    private static string AReplay(int level)
+    {
+        string file = Scratch.File($"level-{level}.json");
+        File.WriteAllText(file, new StrokeReplay(level, 1, [new(0f, 0f), new(1f, 0f)], "lose", 0, 1f).ToJson());
+        return file;
     }
 
     public void Dispose() { }
@@ -52,6 +60,12 @@ public sealed class SimCommandLineTests : IDisposable
         { "control characters", ["play", "--level", "1", "--data-dir", "bad\u0001name"] },
         { "--wheel: expected 0..600 seconds, got 1E+30", ["play", "--level", "1", "--wheel", "1e30"] },
         { "--offer: Argument 'maybe' not recognized", ["play", "--level", "1", "--offer", "maybe"] },
+        { "Option '--level' is required", ["play", "--hint"] },
+        { "--replay: no replay file", ["play", "--replay", Scratch.File("missing.json")] },
+        { "--replay: '", ["play", "--replay", AFile] },
+        { "give none of --level", ["play", "--replay", AReplay(1), "--level", "2"] },
+        { "level 0 is not a level of the game", ["play", "--replay", AReplay(0)] },
+        { "is a file, not a folder", ["play", "--level", "1", "--record", AFile] },
         // verify
         { "--seeds: expected 1..1000, got 200000000", ["verify", "--seeds", "200000000"] },
         { "--levels: expected N or A-B", ["verify", "--levels", "9-3"] },

@@ -18,6 +18,7 @@ internal static class SwitchIconArt
         Switch("icon_sound", Speaker, on: true), Switch("icon_sound_off", Speaker, on: false),
         Switch("icon_music", Note, on: true), Switch("icon_music_off", Note, on: false),
         Switch("icon_vibrate", Phone, on: true), Switch("icon_vibrate_off", Phone, on: false),
+        Switch("icon_ghost", Ghost, on: true), Switch("icon_ghost_off", Ghost, on: false),
     ];
 
     private static SpriteRecipe Switch(string name, Action<PixelCanvas> glyph, bool on) => new(name, 1f, c =>
@@ -42,6 +43,13 @@ internal static class SwitchIconArt
             Capsule(new(45f, 62f), new(45f, 30f), 4.5f), Capsule(new(69f, 56f), new(69f, 24f), 4.5f),
             Polygon(new(43f, 28f), new(71f, 21f), new(71f, 31f), new(43f, 38f)));
         IconArt.Glyph(c, note);
+    }
+
+    /// <summary>A dome of a stroke over a small friend: the ghost of the best line.</summary>
+    private static void Ghost(PixelCanvas c)
+    {
+        IconArt.Glyph(c, Arc(new(50f, 60f), 22f, 180f, 180f, 5f));
+        IconArt.Glyph(c, Ellipse(new(50f, 62f), new(8f, 7f), 0f));
     }
 
     private static void Phone(PixelCanvas c)

@@ -93,6 +93,21 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_best_line_switch_is_on_for_a_fresh_install_and_stores_each_press()
+    {
+        var settings = Open();
+        var ghost = settings.Node.GetComponentsInChildren<StoredSwitch>().Single(s => s.key == ViewKeys.GHOST);
+        Assert.Equal("icon_ghost", Icon(ghost.button));
+
+        _game.Tap(ghost.button!.Rect);
+        Assert.Equal(0, _game.Host.Store.GetInt(ViewKeys.GHOST, -1));
+        Assert.Equal("icon_ghost_off", Icon(ghost.button));
+        _game.Tap(ghost.button.Rect);
+        Assert.Equal(1, _game.Host.Store.GetInt(ViewKeys.GHOST, -1));
+        Assert.Equal("icon_ghost", Icon(ghost.button));
+    }
+
+    [Fact]
     public void The_back_key_closes_the_popup_after_it_scales_out()
     {
         var settings = Open();

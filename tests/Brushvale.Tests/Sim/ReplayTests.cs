@@ -1,0 +1,88 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Brushvale.Game.Core;
+using Brushvale.Hosting.Replays;
+using Brushvale.Hosting.Strokes;
+using Brushvale.Sim;
+using Brushvale.Tests.Game;
+using Brushvale.Tests.Hosting;
+
+namespace Brushvale.Tests.Sim;
+
+public sealed class ReplayTests : IDisposable
+{
+    private static readonly string ShippedAssets = Path.Combine(AppContext.BaseDirectory, "assets");
+
+    private readonly TempDirectory _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private static (int Code, string Output, string Error) Play(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = PlayCommand.Run(args, output, error, ShippedAssets, GameFixture.Sounds);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    /// <summary>Plays <paramref name="args"/> keeping the attempt under its own folder, and answers the one replay file written.</summary>
+    private string Record(string name, int level, params string[] args)
+    {
+        string folder = Path.Combine(_data.Path, name);
+        var (code, _, error) = Play(["--level", level.ToString(), "--record", folder, .. args]);
+        Assert.True(code == 0, error);
+        return Assert.Single(Directory.GetFiles(AttemptRecorder.LevelFolder(folder, level)));
+    }
+
+    [Fact]
+    public void A_recorded_attempt_replays_to_the_same_outcome_on_every_shipped_level()
+    {
+        var levels = new LevelCheck(ShippedAssets, GameFixture.Sounds).ExistingLevels(GameConfig.TOTAL_LEVEL);
+        var failed = new ConcurrentBag<string>();
+        var outcomes = new ConcurrentBag<string>();
+        // The hint, which mostly wins, and the careless dash above the first friend, which mostly loses.
+        Parallel.ForEach(levels, level =>
+        {
+            var dash = LevelLayout.Plan(level, ShippedAssets, GameFixture.Sounds, CarelessStrokes.For)[0].Points;
+            foreach (var (name, stroke) in new[] { ("hint", new[] { "--hint" }), ("dash", new[] { "--stroke", StrokeText.Format(dash) }) })
+            {
+                string file = Record($"{name}-{level}", level, [.. stroke, "--seed", level.ToString()]);
+                var (code, output, error) = Play("--replay", file);
+                using var json = JsonDocument.Parse(output);
+                var replayed = json.RootElement.GetProperty("replayed");
+                outcomes.Add(replayed.GetProperty("result").GetString()!);
+                if (code != 0 || !replayed.GetProperty("reproduced").GetBoolean()) failed.Add($"level {level} {name}: {error.Trim()}");
+            }
+        });
+
+        Assert.True(failed.IsEmpty, string.Join("\n", failed));
+        Assert.Contains("win", outcomes);
+        Assert.Contains("lose", outcomes);
+    }
+
+    [Fact]
+    public void A_replay_that_ends_otherwise_than_recorded_says_so_and_exits_1()
+    {
+        string file = Record("hint", 3, "--hint");
+        var recorded = StrokeReplay.Read(file, out _)!;
+        File.WriteAllText(file, (recorded with { Result = "lose", Stars = 0 }).ToJson());
+
+        var (code, output, error) = Play("--replay", file);
+
+        Assert.Equal(1, code);
+        Assert.Equal("win", JsonDocument.Parse(output).RootElement.GetProperty("result").GetString());
+        Assert.StartsWith("play: the replay ended win with 3 star(s)", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_file_reads_back_the_same_stroke_to_the_bit()
+    {
+        var replay = new StrokeReplay(7, -3, [new(0.1f, -1.6000001f), new(1f / 3f, float.Epsilon), new(-5.4f, 9.6f)], "win", 2, 4.2223906f);
+
+        var read = StrokeReplay.Parse(replay.ToJson(), out string problem);
+
+        Assert.Equal("", problem);
+        Assert.Equal(replay.Stroke, read!.Stroke);
+        Assert.Equal(replay with { Stroke = read.Stroke }, read);
+    }
+}
