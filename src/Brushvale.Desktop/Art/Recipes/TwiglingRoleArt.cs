@@ -13,7 +13,7 @@ namespace Brushvale.Desktop.Art.Recipes;
 /// </summary>
 internal static class TwiglingRoleArt
 {
-    private static readonly CastPalette.Coat Crimson = new(Color.FromHex("#FF8F7E"), Color.FromHex("#D8383C"), Color.FromHex("#9A1B2B"));
+    private static readonly CastPalette.Coat Crimson = new(Color.FromHex("#E0505E"), Color.FromHex("#A81E33"), Color.FromHex("#5E0B1C"));
     private static readonly CastPalette.Coat Steel = new(Color.FromHex("#F2F6FA"), Color.FromHex("#AEB9C7"), Color.FromHex("#6A788B"));
     private static readonly Color Horn = Color.FromHex("#FFF1D6");
     private static readonly Color HornShade = Color.FromHex("#D9B98A");
