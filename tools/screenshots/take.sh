@@ -25,3 +25,5 @@ shot win --level 3 --hint --frames 560
 # The best line: a won attempt kept as a replay, then the same level again, its ghost waiting faintly.
 xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/ghost" --mute --video no --level 5 --hint --frames 600
 shot ghost --level 5 --frames 60
+# The level editor over level 12 with its hint curve (the physics outlines and verify's table need keys).
+shot editor --edit 12 --frames 90

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Art.Recipes;
+using Brushvale.Desktop.Editing;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Rendering;
@@ -73,14 +74,20 @@ internal static class DesktopHost
         session.App.TargetFrameRate = TargetFrameRate;
         if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
         session.App.VSyncCount = 0;
-        var assets = AssetLibrary.NextToExecutable(GameBoot.CreateRegistry(sounds.Get));
+        // The editor reads and watches the source tree's level files; everything else the copies beside the executable.
+        string? repository = options.Edit is null ? null : EditorAssets.FindRepository(AppContext.BaseDirectory);
+        var assets = new AssetLibrary(EditorAssets.Root(repository), GameBoot.CreateRegistry(sounds.Get));
         using var sprites = new SpriteCache(painter, session.Log, assets.Root);
         using var font = FontFace.Load(session.Log);
         var spriteDrawer = new SpriteDrawer(sprites);
         var textDrawer = new TextDrawer(font);
         var world = new SceneRenderer(spriteDrawer, textDrawer);
+        var editor = options.Edit is { } edited
+            ? new LevelEditor(session.Scene, new LevelReloader(session.Scene, assets, edited), repository is null ? null : new VerifyRun(repository), textDrawer)
+            : null;
         var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world))
         {
+            Editor = editor,
             Finger = options.Stroke is not null || options.Hint ? new ScriptedFinger(options.Stroke, options.Hint) : null,
             Videos = session.Videos,
             Window = mode,
@@ -91,7 +98,7 @@ internal static class DesktopHost
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // A player's start opens on the loading screen; a developer's start into a level, or the designers'
         // preview drawing, goes straight to the game scene.
-        var boot = options.Level is null && options.Previews is null ? (Func<Scene, AssetLibrary, Pointer, Vector2, Node?>)GameBoot.StartWithLoading : GameBoot.Start;
+        var boot = options.Level is null && options.Previews is null && editor is null ? (Func<Scene, AssetLibrary, Pointer, Vector2, Node?>)GameBoot.StartWithLoading : GameBoot.Start;
         if (boot(session.Scene, assets, session.Pointer, window) is null)
         {
             error.WriteLine($"brushvale: the game scene could not be loaded from {assets.Root}; the log in the data directory says why");
@@ -113,6 +120,7 @@ internal static class DesktopHost
             session.Log.Debug($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch.");
             // The single instances have started in that frame: the play button's path can run now.
             if (options.Level is { } level) LevelStart.Open(session.Scene, level);
+            editor?.Open();
         }
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Art.Recipes;
+using Brushvale.Desktop.Editing;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Desktop.Video;
 using Brushvale.Engine.Input;
@@ -38,6 +39,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>The best winning stroke, faint, while the level waits for its stroke.</summary>
     public GhostStroke? Ghost { get; init; }
 
+    /// <summary>The designer mode of <c>--edit N</c>, or null.</summary>
+    public LevelEditor? Editor { get; init; }
+
     /// <summary>The pencil cursor over the drawing area.</summary>
     public PenCursor? Pen { get; init; }
 
@@ -49,6 +53,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
         KeyPresses.Take();
         Window?.HandleKeys();
+        Editor?.HandleKeys(_debug, Raylib.GetFrameTime());
         // On a high-density display the window's units are bigger than its pixels: art is painted for the pixels.
         sprites.PixelScale = Raylib.GetWindowScaleDPI().X;
         var video = Videos?.Showing;
@@ -67,10 +72,12 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         {
             world.Draw(_world, camera.Model.WorldToScreenMatrix);
             Ghost?.Draw(scene, camera.Model.WorldToScreenMatrix);
+            Editor?.DrawWorld(camera.Model.WorldToScreenMatrix);
             _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
         }
         ui.Draw(scene, letterbox);
         if (video is { HasEnded: false }) ui.Draw(video.Scene, letterbox);
+        Editor?.DrawHud(letterbox);
         Pen?.Draw();
         Raylib.EndScissorMode();
         beforePresent?.Invoke();
@@ -86,7 +93,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             GameKeys.Feed(scene, events);
             KeyboardInput.Feed(events);
         }
-        if (Finger?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
+        if ((Editor?.Finger ?? Finger)?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
         _debug.HandleKeys();
         // F2 shows or hides the designers' frame-rate read-out.
         if (Raylib.IsKeyPressed(KeyboardKey.F2) && scene.FindObjectOfType<FPSCounter_KX>(includeInactive: true) is { } frameRate)

@@ -12,11 +12,14 @@ namespace Brushvale.Desktop.Host;
 internal sealed record HostOptions
 {
     public const string Usage =
-        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint]] [--frames N --screenshot FILE] [--previews DIR] [--data-dir DIR] [--mute] " +
+        "usage: brushvale [--level N [--stroke \"x1,y1 x2,y2 ...\" | --hint] | --edit N] [--frames N --screenshot FILE] [--previews DIR] [--data-dir DIR] [--mute] " +
         "[--video watch|yes|no] [--store-page URL] [--verbose] [--reset-progress [--yes]] [--help]";
 
     /// <summary>Level to start in directly (1..120), as if the home menu's play button had opened it.</summary>
     public int? Level { get; init; }
+
+    /// <summary>Designer mode: level N (1..120) from the source tree's files, opened again when they change.</summary>
+    public int? Edit { get; init; }
 
     /// <summary>World points a finger traces once the level is in play, one per frame (a dev option for screenshots).</summary>
     public IReadOnlyList<Vector2>? Stroke { get; init; }
@@ -57,7 +60,7 @@ internal sealed record HostOptions
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
         options = new HostOptions();
-        var line = new CommandLine().Int("--level").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text("--previews").Text(Storage.DataDirectory.Option)
+        var line = new CommandLine().Int("--level").Int("--edit").Text("--stroke").Flag("--hint").Int("--frames").Text("--screenshot").Text("--previews").Text(Storage.DataDirectory.Option)
             .Flag("--mute").Text("--video").Text("--store-page").Flag("--verbose").Flag("--reset-progress").Flag("--yes").Flag("--help");
         if (!line.TryParse(args, out error)) return false;
         List<Vector2>? stroke = null;
@@ -66,6 +69,7 @@ internal sealed record HostOptions
         options = new HostOptions
         {
             Level = line.Has("--level") ? line.GetInt("--level", 0) : null,
+            Edit = line.Has("--edit") ? line.GetInt("--edit", 0) : null,
             Stroke = stroke,
             Hint = line.Has("--hint"),
             Frames = line.Has("--frames") ? line.GetInt("--frames", 0) : null,
@@ -84,6 +88,10 @@ internal sealed record HostOptions
         {
             { Level: < 1 or > GameConfig.TOTAL_LEVEL } =>
                 $"--level: expected a level number from 1 to {GameConfig.TOTAL_LEVEL}, got {options.Level}",
+            { Edit: < 1 or > GameConfig.TOTAL_LEVEL } =>
+                $"--edit: expected a level number from 1 to {GameConfig.TOTAL_LEVEL}, got {options.Edit}",
+            { Edit: not null } and ({ Level: not null } or { Previews: not null } or { Stroke: not null } or { Hint: true }) =>
+                "--edit: opens its level by itself; leave out --level, --stroke, --hint and --previews (P plays the hint)",
             { Stroke: not null, Hint: true } => "--stroke and --hint: give one of them, not both",
             { Level: null } and ({ Stroke: not null } or { Hint: true }) => "--stroke and --hint: need --level to say which level to draw in",
             { Frames: < 1 } => $"--frames: expected at least 1 frame, got {options.Frames}",

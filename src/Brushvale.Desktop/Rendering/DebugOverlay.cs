@@ -9,7 +9,7 @@ using EngineColor = Brushvale.Engine.Rendering.Color;
 namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
-/// The physics and navigation overlay, toggled with F1: every collider's outline coloured by body kind,
+/// The physics and navigation overlay, toggled with F1 (and each half on its own in the level editor): every collider's outline coloured by body kind,
 /// contact points, and the navigation grid's blocked nodes. Drawn over the world in window pixels; its
 /// lists grow once and are reused, so a frame with the overlay on allocates nothing.
 /// </summary>
@@ -33,18 +33,24 @@ internal sealed class DebugOverlay
     private PhysicsDebugView? _view;
     private PhysicsWorld? _viewedWorld;
 
-    public bool Visible { get; private set; }
+    /// <summary>The navigation grid's blocked nodes are shown.</summary>
+    public bool ShowGrid { get; set; }
 
+    /// <summary>The colliders and contacts are shown.</summary>
+    public bool ShowPhysics { get; set; }
+
+    /// <summary>F1 shows both, or hides both when either is on.</summary>
     public void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F1)) Visible = !Visible;
+        if (!Raylib.IsKeyPressed(KeyboardKey.F1)) return;
+        bool show = !(ShowGrid || ShowPhysics);
+        (ShowGrid, ShowPhysics) = (show, show);
     }
 
     public void Draw(Scene scene, Matrix3x2 worldToScreen)
     {
-        if (!Visible) return;
-        DrawGrid(scene.GetService<PathFinder>(), worldToScreen);
-        if (scene.GetService<PhysicsWorld>() is not { } physics) return;
+        if (ShowGrid) DrawGrid(scene.GetService<PathFinder>(), worldToScreen);
+        if (!ShowPhysics || scene.GetService<PhysicsWorld>() is not { } physics) return;
         if (!ReferenceEquals(_viewedWorld, physics))
         {
             _view = new PhysicsDebugView(physics);

@@ -85,6 +85,9 @@ public sealed class AssetLibrary
     /// <summary>The prototype of a template, or null when there is no such file.</summary>
     public Node? Load(string path) => TryLoad(path, out var prototype) ? prototype : null;
 
+    /// <summary>Forgets every template read so far, so the next load reads the files again (a designer changed one).</summary>
+    public void ForgetLoaded() => _templates.Clear();
+
     public bool TryLoad(string path, [NotNullWhen(true)] out Node? prototype)
     {
         AssetPath.Check(path);

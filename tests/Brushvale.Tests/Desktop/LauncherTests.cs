@@ -40,6 +40,9 @@ public sealed class LauncherTests
     [InlineData("--store-page", "file:///etc/passwd")]
     [InlineData("--store-page", "http://example.com/brushvale")]
     [InlineData("--yes")]
+    [InlineData("--edit", "0")]
+    [InlineData("--edit", "3", "--level", "3")]
+    [InlineData("--edit", "3", "--hint")]
     [InlineData("--reset-progress", "--level", "3")]
     public void Malformed_options_print_one_usage_line_and_exit_2_without_opening_a_window(params string[] args)
     {
