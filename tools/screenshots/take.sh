@@ -25,5 +25,12 @@ shot win --level 3 --hint --frames 560
 # The best line: a won attempt kept as a replay, then the same level again, its ghost waiting faintly.
 xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/ghost" --mute --video no --level 5 --hint --frames 600
 shot ghost --level 5 --frames 60
+# Safe colours: the switch stored as the settings popup stores it, then level 6 (a grump to sting) and 15 (poison).
+xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/safe" --mute --frames 3
+python3 -c "import sqlite3, sys; c = sqlite3.connect(sys.argv[1]); c.execute(\"INSERT OR REPLACE INTO settings (key, kind, value) VALUES ('COLOUR_SAFE', 'int', 1)\"); c.commit()" "$data/safe/settings.db"
+for level in 6 15; do
+  xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/safe" --mute --video no --level $level --frames 60 --screenshot "$out/colour-safe-$level.png"
+  echo "wrote $out/colour-safe-$level.png"
+done
 # The level editor over level 12 with its hint curve (the physics outlines and verify's table need keys).
 shot editor --edit 12 --frames 90

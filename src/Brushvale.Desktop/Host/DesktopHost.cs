@@ -93,6 +93,7 @@ internal static class DesktopHost
             Window = mode,
             Pen = new PenCursor(spriteDrawer),
             Ghost = new GhostStroke(session.DataDirectory, session.Recorder),
+            ColourSafe = new ColourSafeMarks(),
         };
 
         var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

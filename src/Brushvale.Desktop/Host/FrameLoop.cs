@@ -42,6 +42,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>The designer mode of <c>--edit N</c>, or null.</summary>
     public LevelEditor? Editor { get; init; }
 
+    /// <summary>Marks and colours that read without red and green, when the player asked for them.</summary>
+    public ColourSafeMarks? ColourSafe { get; init; }
+
     /// <summary>The pencil cursor over the drawing area.</summary>
     public PenCursor? Pen { get; init; }
 
@@ -72,6 +75,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         {
             world.Draw(_world, camera.Model.WorldToScreenMatrix);
             Ghost?.Draw(scene, camera.Model.WorldToScreenMatrix);
+            ColourSafe?.Draw(scene, camera.Model.WorldToScreenMatrix);
             Editor?.DrawWorld(camera.Model.WorldToScreenMatrix);
             _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
         }

@@ -5,6 +5,7 @@ using Brushvale.Engine.Templates;
 using Brushvale.Engine.Tweens;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Frontend;
+using Brushvale.Game.Save;
 
 namespace Brushvale.Game.Drawing;
 
@@ -42,7 +43,7 @@ public sealed class StarCheckPointPencil : Behaviour
         if (mainImg is null) return;
         mainImg.KillTweens();
         mainImg.AnchoredPosition = startAnchorPos;
-        mainImg.TweenAnchoredY(startAnchorPos.Y + BobHeight, 1f).WithLoops(-1, LoopType.Yoyo);
+        mainImg.TweenAnchoredY(startAnchorPos.Y + ViewKeys.Swell(Scene, BobHeight, 0f), 1f).WithLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The star is lost: a sound, the bobbing stops and the highlight shrinks away. Only once.</summary>

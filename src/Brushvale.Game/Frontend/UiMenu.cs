@@ -147,7 +147,7 @@ public sealed class UiMenu : UiPanel
         {
             yield return WaitFor.SecondsRealtime(LogoPulsePause);
             var logo = logoGamePanelRect;
-            logo?.TweenScale(1.1f, 0.2f).WithEase(Ease.OutBack).OnComplete(() => logo.TweenScale(1f, 0.1f));
+            logo?.TweenScale(ViewKeys.Swell(Scene, 1.1f), 0.2f).WithEase(Ease.OutBack).OnComplete(() => logo.TweenScale(1f, 0.1f));
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class UiMenu : UiPanel
     {
         if (playBtnRect is null) return;
         playBtnRect.KillTweens();
-        playBtnRect.TweenScale(1.2f, 0.8f).WithLoops(-1, LoopType.Yoyo);
+        playBtnRect.TweenScale(ViewKeys.Swell(Scene, 1.2f), 0.8f).WithLoops(-1, LoopType.Yoyo);
     }
 
     public void PlayGameOnClicked()

@@ -172,7 +172,7 @@ public sealed class UiWin : UiPanel
         {
             dogAnims.KillTweens();
             dogAnims.Scale = Vector2.One;
-            dogAnims.TweenScale(1.1f, 1f).WithLoops(-1, LoopType.Yoyo);
+            dogAnims.TweenScale(ViewKeys.Swell(Scene, 1.1f), 1f).WithLoops(-1, LoopType.Yoyo);
         }
         if (mainBucDungRectt is not null)
         {
@@ -193,17 +193,17 @@ public sealed class UiWin : UiPanel
         starCVG?.TweenAlpha(1f, 0.3f);
     }
 
-    private static void PopLaurel(RectTransform? laurel)
+    private void PopLaurel(RectTransform? laurel)
     {
         if (laurel is null) return;
         laurel.Scale = new Vector2(0.5f);
         laurel.TweenScale(1f, 0.3f).WithEase(Ease.OutBack).OnComplete(() => Breathe(laurel));
     }
 
-    private static void PopHorn(RectTransform? horn) =>
+    private void PopHorn(RectTransform? horn) =>
         horn?.TweenScale(1f, 0.7f).WithEase(Ease.OutBack).OnComplete(() => Breathe(horn));
 
-    private static void Breathe(RectTransform rect) => rect.TweenScale(1.1f, 1f).WithLoops(-1, LoopType.Yoyo);
+    private void Breathe(RectTransform rect) => rect.TweenScale(ViewKeys.Swell(Scene, 1.1f), 1f).WithLoops(-1, LoopType.Yoyo);
 
     private static void HideHorn(RectTransform? horn)
     {

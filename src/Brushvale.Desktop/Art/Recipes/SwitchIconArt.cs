@@ -19,6 +19,8 @@ internal static class SwitchIconArt
         Switch("icon_music", Note, on: true), Switch("icon_music_off", Note, on: false),
         Switch("icon_vibrate", Phone, on: true), Switch("icon_vibrate_off", Phone, on: false),
         Switch("icon_ghost", Ghost, on: true), Switch("icon_ghost_off", Ghost, on: false),
+        Switch("icon_colour_safe", Eye, on: true), Switch("icon_colour_safe_off", Eye, on: false),
+        Switch("icon_motion", Wave, on: true), Switch("icon_motion_off", Wave, on: false),
     ];
 
     private static SpriteRecipe Switch(string name, Action<PixelCanvas> glyph, bool on) => new(name, 1f, c =>
@@ -50,6 +52,20 @@ internal static class SwitchIconArt
     {
         IconArt.Glyph(c, Arc(new(50f, 60f), 22f, 180f, 180f, 5f));
         IconArt.Glyph(c, Ellipse(new(50f, 62f), new(8f, 7f), 0f));
+    }
+
+    /// <summary>An eye: the colour-safe view.</summary>
+    private static void Eye(PixelCanvas c)
+    {
+        IconArt.Glyph(c, Ellipse(new(50f, 47f), new(22f, 13f), 0f));
+        c.Fill(Ellipse(new(50f, 47f), new(8f, 8f), 0f), Palette.Button);
+    }
+
+    /// <summary>A gentle wave: calm motion.</summary>
+    private static void Wave(PixelCanvas c)
+    {
+        IconArt.Glyph(c, Arc(new(39f, 52f), 11f, 180f, 180f, 5f));
+        IconArt.Glyph(c, Arc(new(61f, 42f), 11f, 0f, 180f, 5f));
     }
 
     private static void Phone(PixelCanvas c)

@@ -92,19 +92,23 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, _game.Host.Store.GetInt(UiSettings.ViewKey, -1));
     }
 
-    [Fact]
-    public void The_best_line_switch_is_on_for_a_fresh_install_and_stores_each_press()
+    [Theory]
+    [InlineData(ViewKeys.GHOST, true, "icon_ghost")]
+    [InlineData(ViewKeys.COLOUR_SAFE, false, "icon_colour_safe")]
+    [InlineData(ViewKeys.REDUCED_MOTION, false, "icon_motion")]
+    public void A_view_switch_starts_at_its_default_for_a_fresh_install_and_stores_each_press(string key, bool on, string icon)
     {
         var settings = Open();
-        var ghost = settings.Node.GetComponentsInChildren<StoredSwitch>().Single(s => s.key == ViewKeys.GHOST);
-        Assert.Equal("icon_ghost", Icon(ghost.button));
+        var view = settings.Node.GetComponentsInChildren<StoredSwitch>().Single(s => s.key == key);
+        string Shown(bool isOn) => isOn ? icon : icon + "_off";
+        Assert.Equal(Shown(on), Icon(view.button));
 
-        _game.Tap(ghost.button!.Rect);
-        Assert.Equal(0, _game.Host.Store.GetInt(ViewKeys.GHOST, -1));
-        Assert.Equal("icon_ghost_off", Icon(ghost.button));
-        _game.Tap(ghost.button.Rect);
-        Assert.Equal(1, _game.Host.Store.GetInt(ViewKeys.GHOST, -1));
-        Assert.Equal("icon_ghost", Icon(ghost.button));
+        _game.Tap(view.button!.Rect);
+        Assert.Equal(on ? 0 : 1, _game.Host.Store.GetInt(key, -1));
+        Assert.Equal(Shown(!on), Icon(view.button));
+        _game.Tap(view.button.Rect);
+        Assert.Equal(on ? 1 : 0, _game.Host.Store.GetInt(key, -1));
+        Assert.Equal(Shown(on), Icon(view.button));
     }
 
     [Fact]
