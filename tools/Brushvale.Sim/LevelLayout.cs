@@ -45,7 +45,7 @@ internal sealed class LevelLayout
 
     public List<Vector2> Hives { get; } = [];
 
-    /// <summary>The hives and characters that lie partly under the HUD's buttons or the survival clock, by name and place.</summary>
+    /// <summary>What of the level lies partly under the HUD's buttons or the survival clock, by name and place.</summary>
     public List<string> UnderHud { get; } = [];
 
     /// <summary>The whole ink bar, world units; a longer stroke is cut where the ink runs out.</summary>
@@ -84,7 +84,10 @@ internal sealed class LevelLayout
         return true;
     }
 
-    /// <summary>With the survival clock shown as in play, every hive and character whose picture reaches under the HUD.</summary>
+    /// <summary>
+    /// With the survival clock shown as in play, every hive and character whose picture reaches under the HUD,
+    /// and every other piece of the level drawn there (a branch, a ledge, a pool), the hidden hint aside.
+    /// </summary>
     private void FindUnderHud(LevelSession session)
     {
         var clock = session.Ui.gameplayUi?.clockEndGame?.Node;
@@ -95,8 +98,31 @@ internal sealed class LevelLayout
         var characters = session.Level.mainCharacter;
         for (int i = 0; i < characters.Length; i++)
             if (Covered(characters[i].Node.Position, CharacterReach)) UnderHud.Add($"character {i + 1} at {Place(characters[i].Node.Position)}");
+        var hint = session.Level.hintLineLevel?.line;
+        foreach (var shape in session.Level.Node.GetComponentsInChildren<SplineShape>())
+        {
+            if (shape.Node == hint) continue;
+            foreach (var p in shape.Polyline)
+                if (OverHud(shape.Node.TransformPoint(p)) is { } at)
+                {
+                    UnderHud.Add($"{shape.Node.Name} at {Place(at)}");
+                    break;
+                }
+        }
+        // A picture rarely fills the corners of its rectangle: its inscribed ellipse is what shows.
+        foreach (var sprite in session.Level.Node.GetComponentsInChildren<SpriteRenderer>())
+            for (int k = 0; k < 8; k++)
+            {
+                float angle = k * MathF.PI / 4f;
+                var p = sprite.Size / 2f * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                if (OverHud(sprite.Node.TransformPoint(p)) is not { } at) continue;
+                UnderHud.Add($"{sprite.Node.Name} at {Place(at)}");
+                break;
+            }
         clock?.SetActive(shown);
     }
+
+    private Vector2? OverHud(Vector2 p) => _ui?.IsPointerOverUi(_camera.WorldToScreen(p)) == true ? p : null;
 
     // How far a hive's and a character's pictures reach from their node, world units.
     private const float HiveReach = 0.9f;
@@ -108,7 +134,7 @@ internal sealed class LevelLayout
         {
             float angle = k * MathF.PI / 4f;
             var p = k == 8 ? centre : centre + reach * new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            if (_ui?.IsPointerOverUi(_camera.WorldToScreen(p)) == true) return true;
+            if (OverHud(p) is not null) return true;
         }
         return false;
     }

@@ -69,16 +69,18 @@ public sealed class VerifyCommandTests : IDisposable
         Assert.Contains("91  FAIL: level 91 has no hint curve to draw", output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_hive_under_the_skip_button_fails_the_level()
+    [Theory]
+    [InlineData("""{ "template": "brushvale/Prefabs/Hive", "position": [-4.2, 2.8] }""", "hive 1 at (-4.2, 2.8)")]
+    [InlineData("""{ "name": "Perch", "components": [ { "type": "SplineShape", "Closed": false, "ControlPoints": [[-2, 1], [-4.5, 4]] } ] }""", "Perch at (")]
+    public void Anything_of_the_level_under_the_hud_buttons_fails_it(string node, string named)
     {
-        const string HiveUnderSkip = """, { "template": "brushvale/Prefabs/Hive", "position": [-4.2, 2.8] }""";
-        _assets.WithLevel(92, children: HarmlessLevel + HintOverTheFriend + HiveUnderSkip).WithInkData(92, 3f);
+        _assets.WithLevel(92, children: HarmlessLevel + HintOverTheFriend + ", " + node).WithInkData(92, 3f);
 
         var (code, output, _) = Verify("--levels", "92", "--seeds", "1");
 
         Assert.Equal(1, code);
-        Assert.Contains("92  FAIL: hive 1 at (-4.2, 2.8) under the HUD", output, StringComparison.Ordinal);
+        Assert.Matches(@"92  FAIL: .*under the HUD", output);
+        Assert.Contains(named, output, StringComparison.Ordinal);
     }
 
     [Fact]
