@@ -34,8 +34,9 @@ internal static class DesktopHost
         var (width, height) = (placement.Width, placement.Height);
         // Making the clips and painting the sky need no window: started first, on worker threads, they run
         // while the window, the audio device and the game scene open, and are about done when the first
-        // frame wants them.
-        var sounds = WarmSounds();
+        // frame wants them. A muted game makes no clip at all.
+        var sounds = new GameSounds();
+        if (!options.Mute) WarmUp(sounds);
         var painter = new SpritePainter(SpriteRecipes.CreateDefault());
         painter.PaintAhead(SkyArt.Recipe, SpriteCache.SizeFor(SkyArt.Recipe, new Letterbox(width, height).CanvasInWindow.Height));
 
@@ -127,15 +128,11 @@ internal static class DesktopHost
     }
 
     /// <summary>
-    /// The game's clips, made in the background and spread over the cores (one after another they take
-    /// about half a second); a lookup of a clip still being made waits for it.
+    /// Makes the game's clips in the background, spread over the cores (one after another they take about
+    /// half a second); a clip still being made when it is first played is waited for.
     /// </summary>
-    private static GameSounds WarmSounds()
-    {
-        var sounds = new GameSounds();
-        Task.Run(() => Parallel.ForEach(sounds.Names, name => sounds.Get(name)));
-        return sounds;
-    }
+    private static void WarmUp(GameSounds sounds) =>
+        Task.Run(() => Parallel.ForEach(sounds.Names, name => _ = sounds.Get(name)?.SampleCount));
 
     private static int CheckScreenshot(string path, bool saved, TextWriter error)
     {

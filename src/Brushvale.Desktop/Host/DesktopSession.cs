@@ -40,7 +40,8 @@ internal sealed class DesktopSession : IDisposable
         App = new DesktopAppServices(_log, storePage);
         Videos = new DesktopRewardedVideo(Scene.Time, _log, video);
         var services = new GameServices(_store, _analytics, Videos, new DesktopReviewService(Scene.Time, _log, App), App, clock, _log);
-        _sound = mute ? new NullSoundBackend() : RaylibSoundBackend.TryCreate(_log) ?? (ISoundBackend)new NullSoundBackend();
+        // Silent voices here need not keep time, so a clip nobody can hear is never made to learn its length.
+        _sound = (mute ? null : RaylibSoundBackend.TryCreate(_log)) ?? (ISoundBackend)new NullSoundBackend(keepsTime: false);
         SceneServices.Register(Scene, services, Pointer, _sound);
         SLSystem.Bind(Scene, _store, clock, App.Version);
         Recorder = new AttemptRecorder(Scene, dataDirectory, seed, clock);

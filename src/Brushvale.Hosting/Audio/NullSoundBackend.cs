@@ -6,11 +6,15 @@ namespace Brushvale.Hosting.Audio;
 /// <summary>
 /// A sound backend without a device: voices make no sound but keep time like real ones, so a non-looping
 /// voice stops playing once its clip's length of real time has passed. As a scene service it advances on the
-/// frame's unscaled time; tests may call <see cref="Advance"/> by hand instead.
+/// frame's unscaled time; tests may call <see cref="Advance"/> by hand instead. Made not to keep time (a
+/// muted window), every voice ends at the next advance and no clip's samples are ever needed.
 /// </summary>
-public sealed class NullSoundBackend : ISoundBackend
+public sealed class NullSoundBackend(bool keepsTime = true) : ISoundBackend
 {
     private readonly List<NullSoundVoice> _voices = [];
+
+    /// <summary>Whether voices last their clip's length; otherwise they end at the next advance.</summary>
+    public bool KeepsTime => keepsTime;
 
     public bool HasDevice => false;
 

@@ -69,7 +69,7 @@ public sealed class NullSoundVoice : ISoundVoice
     {
         if (!IsPlaying) return;
         Position += seconds;
-        float length = Clip.Length;
+        float length = _backend.KeepsTime ? Clip.Length : 0f;
         if (Position < length) return;
         if (Loop && length > 0f) Position %= length;
         else { Position = length; IsPlaying = false; }

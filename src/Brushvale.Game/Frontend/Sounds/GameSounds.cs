@@ -4,8 +4,10 @@ using Brushvale.Engine.Audio;
 namespace Brushvale.Game.Frontend.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised by recipe the first time it is asked for and kept from then on
-/// (a lookup is safe from any thread; <see cref="WarmUp"/> makes them all, in about a third of a second).
+/// Every sound of the game, synthesised by recipe the first time its samples are needed and kept from then
+/// on: a lookup hands out a deferred clip at once, so loading the assets makes nothing and a game that is
+/// never heard never pays for its sounds (safe from any thread; <see cref="WarmUp"/> makes them all, in
+/// about a third of a second).
 /// Templates name clips by these names. All clips are mono, at 44100 Hz unless marked 22050; loops repeat
 /// without a seam; effects and voices peak at 0.8, music at 0.6 and the loops under it at 0.5.
 /// <list type="table">
@@ -39,7 +41,7 @@ namespace Brushvale.Game.Frontend.Sounds;
 /// </summary>
 public sealed class GameSounds
 {
-    private readonly Dictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public GameSounds()
     {
@@ -51,7 +53,7 @@ public sealed class GameSounds
         InterfaceSounds.AddTo(recipes);
         WinLoseSounds.AddTo(recipes);
         LevelObjectSounds.AddTo(recipes);
-        foreach (var (name, recipe) in recipes) _clips.Add(name, new Lazy<AudioClip>(() => recipe(name)));
+        foreach (var (name, recipe) in recipes) _clips.Add(name, AudioClip.Deferred(name, () => recipe(name)));
     }
 
     /// <summary>Every clip name, in the order of the table above.</summary>
@@ -59,8 +61,7 @@ public sealed class GameSounds
 
     public bool TryGet(string name, [MaybeNullWhen(false)] out AudioClip clip)
     {
-        clip = _clips.TryGetValue(name, out var lazy) ? lazy.Value : null;
-        return clip is not null;
+        return _clips.TryGetValue(name, out clip);
     }
 
     /// <summary>The clip of that name, or null for a name the library does not know.</summary>
@@ -69,6 +70,6 @@ public sealed class GameSounds
     /// <summary>Makes every clip now (while a loading screen shows) so that no later lookup has to.</summary>
     public void WarmUp()
     {
-        foreach (var clip in _clips.Values) _ = clip.Value;
+        foreach (var clip in _clips.Values) _ = clip.SampleCount;
     }
 }
