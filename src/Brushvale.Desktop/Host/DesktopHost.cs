@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Editing;
@@ -124,15 +125,32 @@ internal static class DesktopHost
             if (options.Level is { } level) LevelStart.Open(session.Scene, level);
             editor?.Open();
         }
+        LogMemory(session.Log);
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
 
     /// <summary>
     /// Makes the game's clips in the background, spread over the cores (one after another they take about
-    /// half a second); a clip still being made when it is first played is waited for.
+    /// half a second); a clip still being made when it is first played is waited for. Making them leaves
+    /// about 100 MB of large scratch arrays behind, holes in the large-object heap around 12 MB of clips that
+    /// the collector would otherwise keep resident: one aggressive compacting collection, while the game
+    /// opens, closes them and hands the emptied memory back to the system.
     /// </summary>
     private static void WarmUp(GameSounds sounds) =>
-        Task.Run(() => Parallel.ForEach(sounds.Names, name => _ = sounds.Get(name)?.SampleCount));
+        Task.Run(() =>
+        {
+            Parallel.ForEach(sounds.Names, name => _ = sounds.Get(name)?.SampleCount);
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
+
+    /// <summary>What the run holds at its end: resident memory, and the managed heap with its unused gaps.</summary>
+    private static void LogMemory(ILog log)
+    {
+        var heap = GC.GetGCMemoryInfo();
+        const double mb = 1024 * 1024;
+        log.Debug($"Memory at the end: {Environment.WorkingSet / mb:F0} MB resident, managed heap {heap.HeapSizeBytes / mb:F0} MB of which {heap.FragmentedBytes / mb:F0} MB gaps.");
+    }
 
     private static int CheckScreenshot(string path, bool saved, TextWriter error)
     {
