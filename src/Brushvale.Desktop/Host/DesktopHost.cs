@@ -121,6 +121,7 @@ internal static class DesktopHost
             if (last) break;
             if (frame > 1) continue;
             session.Log.Debug($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch.");
+            Rehearse(assets.Root, session.Log);
             // The single instances have started in that frame: the play button's path can run now.
             if (options.Level is { } level) LevelStart.Open(session.Scene, level);
             editor?.Open();
@@ -142,6 +143,16 @@ internal static class DesktopHost
             Parallel.ForEach(sounds.Names, name => _ = sounds.Get(name)?.SampleCount);
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
+
+    /// <summary>
+    /// Rehearses a stroke's release out of sight on a worker thread once the window shows, so that the
+    /// player's first release runs compiled code (see <see cref="ReleaseRehearsal"/>).
+    /// </summary>
+    private static void Rehearse(string assetsRoot, ILog log) =>
+        Task.Run(() =>
+        {
+            if (!ReleaseRehearsal.Run(assetsRoot, out var failure)) log.Debug($"The release rehearsal did not run through: {failure}");
         });
 
     /// <summary>What the run holds at its end: resident memory, and the managed heap with its unused gaps.</summary>
