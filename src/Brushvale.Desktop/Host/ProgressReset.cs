@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Replays;
 using Brushvale.Hosting.Storage;
 
 namespace Brushvale.Desktop.Host;
@@ -10,7 +11,7 @@ namespace Brushvale.Desktop.Host;
 internal static class ProgressReset
 {
     /// <summary>Where stroke replays are kept; they belong to the progress they were played in.</summary>
-    public const string ReplayFolder = "replays";
+    public const string ReplayFolder = AttemptRecorder.Folder;
 
     /// <summary>The settings database and the files SQLite keeps beside it.</summary>
     private static readonly string[] StoreFiles = ["", "-wal", "-shm", "-journal"];
