@@ -23,6 +23,7 @@ public sealed class FileLog : ILog, IDisposable
     private readonly TextWriter _console;
     private readonly bool _verbose;
     private StreamWriter? _file;
+    private bool _disposed;
 
     /// <param name="console">Where warnings and errors are shown; standard error when null.</param>
     /// <param name="verbose">Show debug lines on the console as well.</param>
@@ -55,6 +56,7 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (_gate)
         {
+            _disposed = true;
             _file?.Dispose();
             _file = null;
         }
@@ -64,8 +66,8 @@ public sealed class FileLog : ILog, IDisposable
     {
         lock (_gate)
         {
-            // Without the file nothing would keep the debug lines: the console takes them all.
-            if (level != Level.Debug || _verbose || _file is null) ToConsole(level, message);
+            // Without the file nothing would keep the debug lines: the console takes them all (until the run's end).
+            if (level != Level.Debug || _verbose || (_file is null && !_disposed)) ToConsole(level, message);
             if (_file is null) return;
             try { _file.WriteLine($"{_clock.Now:yyyy-MM-dd HH:mm:ss.fff} {LevelName(level)} {message}"); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
