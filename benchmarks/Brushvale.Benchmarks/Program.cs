@@ -1,8 +1,24 @@
 using BenchmarkDotNet.Running;
+using Brushvale.Benchmarks.Reports;
 
 namespace Brushvale.Benchmarks;
 
+/// <summary>
+/// BenchmarkDotNet's switcher for the timed benchmarks; the exact measures run as reports of their own:
+/// <c>alloc</c> (bytes per frame per level) and <c>memory</c> (resident memory over 200 levels).
+/// </summary>
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args) => args switch
+    {
+        ["alloc"] => FrameAllocationReport.Run(Console.Out),
+        ["memory"] => LevelMemoryReport.Run(Console.Out),
+        _ => Run(args),
+    };
+
+    private static int Run(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -10,11 +10,9 @@ namespace Brushvale.Benchmarks.Actors;
 /// A frame of the game scene while a swarm hunts: level 1 with its hive sending out 16 bees and its
 /// character made a sturdy one (stings do not end the level), measured from 1 s into play, when every bee
 /// is out, for 4 s (the survival clock ends at 6 s): planning on the grid, steering, bumping into the
-/// others and stinging. Our side allocates nothing per frame (bumps and replans included); what is
-/// allocated is Aether's own: its time-of-impact pass makes small arrays while bees press against the
-/// static ground around the character, and its sensor test does for each bee inside a scare sensor.
+/// others and stinging.
 /// </summary>
-[MemoryDiagnoser]
+[Config(typeof(ColdAndWarm))]
 public class SwarmBenchmarks
 {
     private const int Bees = 16, Frames = 240;

@@ -8,9 +8,10 @@ namespace Brushvale.Benchmarks.Drawing;
 /// The frame the finger lifts from a 150-point stroke: the line turns dynamic, its band outline is built and
 /// cut into convex pieces, its caps go on, and play starts (the bees' grid is rescanned). The arc runs most
 /// of the way round a circle of radius 3 and never crosses itself; the loop winds the same number of points
-/// nearly twice round a circle of radius 2, so its outline crosses itself all the way.
+/// nearly twice round a circle of radius 2, so its outline crosses itself all the way. The cold figure is
+/// a session's first release, the warm one every later release.
 /// </summary>
-[MemoryDiagnoser]
+[Config(typeof(ColdAndWarm))]
 public class ReleaseBenchmarks
 {
     private const int Points = 150;
