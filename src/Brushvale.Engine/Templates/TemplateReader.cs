@@ -27,6 +27,12 @@ internal sealed class TemplateReader
     /// </summary>
     public const int MaxNodes = 2000;
 
+    /// <summary>
+    /// Most behaviours one node may carry. The busiest node has a handful; a thousand colliders on the
+    /// end cap, one per stroke end, kept the physics step from finishing.
+    /// </summary>
+    public const int MaxComponents = 64;
+
     private int _nodeCount;
 
     internal TemplateReader(TemplateScope scope, BehaviourRegistry registry)
@@ -129,6 +135,8 @@ internal sealed class TemplateReader
 
     private void AddComponents(Node node, JsonElement components, string at)
     {
+        if (components.ValueKind == JsonValueKind.Array && node.Components.Count + components.GetArrayLength() > MaxComponents)
+            throw _scope.Fail(at, $"a node holds at most {MaxComponents} components, this one {node.Components.Count + components.GetArrayLength()}");
         int i = 0;
         foreach (var entry in Items(components, at))
         {

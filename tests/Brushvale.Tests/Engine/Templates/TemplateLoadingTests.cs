@@ -228,6 +228,8 @@ public sealed class TemplateLoadingTests : IDisposable
             "a list holds at most 1000 items" },
         { "many nodes", $$"""{ "name": "L", "children": [{{string.Join(",", Enumerable.Repeat("""{ "name": "N" }""", 2000))}}] }""",
             "a template holds at most 2000 nodes" },
+        { "many components", $$"""{ "name": "L", "components": [{{string.Join(",", Enumerable.Repeat("""{ "type": "Lever" }""", 65))}}] }""",
+            "a node holds at most 64 components" },
         { "many copies", $$"""{ "name": "L", "children": [{{string.Join(",", Enumerable.Repeat("""{ "template": "brushvale/Prefabs/Loop" }""", 700))}}] }""",
             "a template holds at most 2000 nodes" },
     };
