@@ -127,11 +127,11 @@ public sealed class PlayCommandTests : IDisposable
     [Fact]
     public void A_level_without_a_file_cannot_be_played()
     {
-        var (code, output, error) = Play("--level", "77", "--hint");
+        var (code, output, error) = Play("--level", "119", "--hint");
 
         Assert.Equal(1, code);
         Assert.Equal("", output);
-        Assert.Contains("level 77 has no level file", error, StringComparison.Ordinal);
+        Assert.Contains("level 119 has no level file", error, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class SolveCommandTests : IDisposable
     [InlineData(2, "Option '--level' is required", "--seeds", "3")]
     [InlineData(2, "--seeds: expected 1..1000, got 0", "--level", "90", "--seeds", "0")]
     [InlineData(2, "--level: expected 1..120, got 121", "--level", "121")]
-    [InlineData(1, "level 77 has no level file", "--level", "77")]
+    [InlineData(1, "level 119 has no level file", "--level", "119")]
     public void A_level_that_cannot_be_solved_is_one_line_on_stderr(int exitCode, string says, params string[] args)
     {
         var (code, output, error) = Solve(args);

@@ -167,7 +167,7 @@ public sealed class LevelFlowTests : IDisposable
     [Fact]
     public void A_missing_level_shows_a_message_whose_ok_returns_home()
     {
-        _game.Play(77);
+        _game.Play(119);
 
         var message = Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
         Assert.Equal("This level isn't ready yet!", message.mainText!.Text);
@@ -186,26 +186,26 @@ public sealed class LevelFlowTests : IDisposable
 
     public static TheoryData<string, string, string> BrokenLevels => new()
     {
-        { """{ "name": "Level 77", "components": [ { "type": "LevelManager", "maxLength": "long" } ] }""", "$.components[0].maxLength", "expected a number" },
-        { """{ "name": "Level 77", "components": [ { "type": "LevelManager" } ], "children": [ { "template": "brushvale/Prefabs/Hive", "overrides": { "EnemiesSpawn": { "numberOfEnemies": 800 } } } ] }""",
+        { """{ "name": "Level 119", "components": [ { "type": "LevelManager", "maxLength": "long" } ] }""", "$.components[0].maxLength", "expected a number" },
+        { """{ "name": "Level 119", "components": [ { "type": "LevelManager" } ], "children": [ { "template": "brushvale/Prefabs/Hive", "overrides": { "EnemiesSpawn": { "numberOfEnemies": 800 } } } ] }""",
             "$.children[0].overrides.EnemiesSpawn.numberOfEnemies", "1..30, got 800" },
-        { $$"""{ "name": "Level 77", "components": [ { "type": "LevelManager" } ], "children": [ {{string.Join(",", Enumerable.Repeat(Hive, 6))}} ] }""",
+        { $$"""{ "name": "Level 119", "components": [ { "type": "LevelManager" } ], "children": [ {{string.Join(",", Enumerable.Repeat(Hive, 6))}} ] }""",
             "$", "at most 100 bees" },
-        { """{ "name": "Level 77", "children": [] }""", "$", "no LevelManager" },
-        { """{ "name": "Level 77", "position": [0, 1e39], "components": [ { "type": "LevelManager" } ] }""", "$.position[1]", "too large" },
+        { """{ "name": "Level 119", "children": [] }""", "$", "no LevelManager" },
+        { """{ "name": "Level 119", "position": [0, 1e39], "components": [ { "type": "LevelManager" } ] }""", "$.position[1]", "too large" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenLevels))]
     public void A_broken_level_says_so_by_file_path_and_fault_and_not_that_it_is_missing(string json, string path, string fault)
     {
-        _game.Write("brushvale/Level/Level 77", json).ExpectError("Level 77.json");
-        _game.Play(77);
+        _game.Write("brushvale/Level/Level 119", json).ExpectError("Level 119.json");
+        _game.Play(119);
 
         var message = Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
         Assert.Equal(Brushvale.Game.Flow.GameManager.BrokenLevelText, message.mainText!.Text);
         var problem = Assert.IsType<TemplateException>(_game.Game.LevelProblem);
-        Assert.Equal(("assets/brushvale/Level/Level 77.json", path), (problem.File, problem.JsonPath));
+        Assert.Equal(("assets/brushvale/Level/Level 119.json", path), (problem.File, problem.JsonPath));
         Assert.Contains(fault, problem.Detail, StringComparison.Ordinal);
         Assert.Contains(problem.Message, _game.Host.Log.Errors);
     }
@@ -217,12 +217,12 @@ public sealed class LevelFlowTests : IDisposable
         _game.Game.StartGame();
         _game.RunSeconds(2f);
 
-        _game.Game.LoadLevel(77, false, false);
+        _game.Game.LoadLevel(119, false, false);
         _game.RunSeconds(6f);
 
         Assert.False(_game.Game.isFinishGame);
         Assert.Equal(STATE.INGAME, _game.Game.state);
-        Assert.Equal(0, SLSystem.GetStarInLevel(77));
+        Assert.Equal(0, SLSystem.GetStarInLevel(119));
         Assert.Equal(0, SLSystem.GetStarInLevel(1));
         Assert.False(_game.Ui.winUi!.Node.ActiveSelf);
         Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
