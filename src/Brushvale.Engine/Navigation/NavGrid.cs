@@ -113,6 +113,26 @@ public sealed class NavGrid
         return best >= 0 ? GetNode(best) : NavNode.None;
     }
 
+    /// <summary>
+    /// The node of connected area <paramref name="area"/> nearest to <paramref name="point"/>, however far;
+    /// <see cref="NavNode.None"/> when the area has no node. Looks at every node, so it is meant for the
+    /// occasional unreachable request, not for every frame.
+    /// </summary>
+    public NavNode GetNearestInArea(Vector2 point, int area)
+    {
+        int best = -1;
+        float bestSq = float.PositiveInfinity;
+        for (int i = 0; area != 0 && i < _area.Length; i++)
+        {
+            if (_area[i] != area) continue;
+            float distanceSq = Vector2.DistanceSquared(point, NodePosition(i));
+            if (distanceSq >= bestSq) continue;
+            best = i;
+            bestSq = distanceSq;
+        }
+        return best >= 0 ? GetNode(best) : NavNode.None;
+    }
+
     private void Consider(Vector2 point, int x, int y, ref int best, ref float bestSq)
     {
         if (!IsWalkable(x, y)) return;

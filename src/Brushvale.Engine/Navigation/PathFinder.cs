@@ -14,9 +14,11 @@ namespace Brushvale.Engine.Navigation;
 /// </para>
 /// <para>
 /// Each end of a request snaps to its nearest walkable node, so a target inside a wall or a character's
-/// collider still gets a path to just outside it. When the two nodes lie in areas that are not connected the
-/// request fails with <see cref="PathStatus.NoPath"/> instead of heading somewhere else: callers ask
-/// <see cref="IsPathPossible(Vector2, Vector2)"/> first when they want a reachable target.
+/// collider still gets a path to just outside it. A target out of reach from the start (walled off, or with
+/// no walkable node near it) gets a <see cref="PathStatus.Partial"/> path to the node of the start's own
+/// connected area nearest the target, so a bee shut out from a character flies up to what shuts it out;
+/// only a start that can come no nearer than where it is fails, with <see cref="PathStatus.NoPath"/>.
+/// Callers ask <see cref="IsPathPossible(Vector2, Vector2)"/> first when they want a reachable target.
 /// </para>
 /// </summary>
 public sealed class PathFinder : ISceneSystem
@@ -100,12 +102,17 @@ public sealed class PathFinder : ISceneSystem
         var end = Grid.GetNearest(to);
         result.SetEnds(start, end);
         if (!start.IsValid) { result.Finish(PathStatus.NoWalkableStart); return 1; }
-        if (!end.IsValid) { result.Finish(PathStatus.NoWalkableEnd); return 1; }
-        if (!Grid.IsPathPossible(start, end)) { result.Finish(PathStatus.NoPath); return 1; }
+        bool reachable = Grid.IsPathPossible(start, end);
+        if (!reachable)
+        {
+            end = Grid.GetNearestInArea(to, start.Area);
+            result.SetEnds(start, end);
+            if (end.Index == start.Index) { result.Finish(PathStatus.NoPath); return 1; }
+        }
 
         int length = _search.Find(start.Index, end.Index, _nodePath, out int expanded);
         PathSmoother.Smooth(Grid, _nodePath, length, result.WayPoints);
-        result.Finish(length > 0 ? PathStatus.Complete : PathStatus.NoPath);
+        result.Finish(length == 0 ? PathStatus.NoPath : reachable ? PathStatus.Complete : PathStatus.Partial);
         return Math.Max(1, expanded);
     }
 }

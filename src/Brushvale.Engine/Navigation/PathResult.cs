@@ -10,15 +10,15 @@ public sealed class PathResult
 {
     public PathStatus Status { get; private set; }
 
-    public bool HasError => Status != PathStatus.Complete;
+    /// <summary>False for a path to the end and for a partial one towards it.</summary>
+    public bool HasError => Status is not (PathStatus.Complete or PathStatus.Partial);
 
     /// <summary>Why the request failed, or null when it did not.</summary>
     public string? Error => Status switch
     {
-        PathStatus.Complete => null,
-        PathStatus.NoPath => "No path: the start and the end are not connected.",
+        PathStatus.Complete or PathStatus.Partial => null,
+        PathStatus.NoPath => "No path: the end is out of reach and the start can come no nearer to it.",
         PathStatus.NoWalkableStart => "No walkable node near the start point.",
-        PathStatus.NoWalkableEnd => "No walkable node near the end point.",
         _ => "The path has not been searched yet.",
     };
 
@@ -27,7 +27,10 @@ public sealed class PathResult
 
     public Vector2 To { get; private set; }
 
-    /// <summary>The walkable nodes the ends snapped to; <see cref="NavNode.None"/> where there was none.</summary>
+    /// <summary>
+    /// The walkable nodes the path runs between; <see cref="NavNode.None"/> where there was none. For a
+    /// partial path <see cref="EndNode"/> is the reachable node nearest <see cref="To"/>.
+    /// </summary>
     public NavNode StartNode { get; private set; } = NavNode.None;
 
     public NavNode EndNode { get; private set; } = NavNode.None;

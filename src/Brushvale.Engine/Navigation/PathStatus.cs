@@ -9,12 +9,15 @@ public enum PathStatus
     /// <summary>A path was found; the way points run from the start node to the end node.</summary>
     Complete,
 
-    /// <summary>Start and end snapped to walkable nodes in areas that are not connected.</summary>
+    /// <summary>
+    /// The end was out of reach; the way points run from the start node to the node of the start's area
+    /// nearest the end point.
+    /// </summary>
+    Partial,
+
+    /// <summary>The end was out of reach and no node of the start's area lies nearer to it than the start node.</summary>
     NoPath,
 
     /// <summary>No walkable node lies near enough to the start point.</summary>
     NoWalkableStart,
-
-    /// <summary>No walkable node lies near enough to the end point.</summary>
-    NoWalkableEnd,
 }

@@ -21,9 +21,10 @@ namespace Brushvale.Game.Actors;
 /// is paused — and makes it plan again. Spikes and poison kill it on contact; ball spikes and the screen
 /// bounds only as sensors.
 /// <para>
-/// The body is dynamic and ignores gravity, so contacts with the line, walls and other bees push it and its
-/// sensors fire; it turns to its heading, and the node is mirrored for it (see <see cref="Facing"/>). Solid
-/// contacts read the tag of the other body's node, sensors that of the collider itself.
+/// The body is dynamic and ignores gravity, so contacts with the line, walls and characters push it and its
+/// sensors fire (bees pass through each other, see <see cref="GameLayers"/>); it turns to its heading, and
+/// the node is mirrored for it (see <see cref="Facing"/>). Solid contacts read the tag of the other body's
+/// node, sensors that of the collider itself.
 /// </para>
 /// </summary>
 public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionHandler, ITriggerHandler
@@ -136,6 +137,8 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         currentWaypoint = 0;
         currentPath.Clear();
         currentPath.AddRange(result.WayPoints);
+        // A partial path stops where a cover shuts the bee out: it presses on at what it wanted, into the cover.
+        if (result.Status == PathStatus.Partial) currentPath.Add(result.To);
     }
 
     /// <summary>Dies: gone at once; the last bee takes the buzz with it; sound and smoke only in front of the HUD.</summary>
@@ -231,8 +234,19 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         canMove = false;
         foundNewPath = false;
         currentSpeed = speed;
-        RequestPath(Node.Position + StartScatter * Scene.Random.InsideUnitCircle(), destination);
+        RequestPath(ScatteredStart(), destination);
         currentWaypoint = 0;
+    }
+
+    /// <summary>
+    /// Where a replanned path starts: near the bee, so bumped bees fan out, but never across a wall from it
+    /// (say, inside the line's dome), where the path would lead the bee at the wall from the wrong side.
+    /// </summary>
+    private Vector2 ScatteredStart()
+    {
+        var here = Node.Position;
+        var start = here + StartScatter * Scene.Random.InsideUnitCircle();
+        return GameManager.Instance?.IsPathAvailable(here, start) == true ? start : here;
     }
 
     private IEnumerator<Wait?> WaitForFirtstTime()
@@ -248,6 +262,9 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         foundNewPath = false;
         currentSpeed = Scene.Random.Range(0.7f * speed, 1.2f * speed);
         target = Level?.GetTarget();
+        // A contact in the bee's first frame may have asked for a way to a character already: the first
+        // flight goes to the line all the same.
+        seeker?.Cancel();
         RequestPath(Node.Position, PointOfLine() + LineScatter * Scene.Random.InsideUnitCircle());
         currentWaypoint = 0;
     }
@@ -260,9 +277,14 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         myRb.Kind = BodyKind.Kinematic;
     }
 
+    /// <summary>Asks for a path; every caller first makes sure none is in flight, so a refusal is a fault and is logged.</summary>
     private void RequestPath(Vector2 from, Vector2 to)
     {
-        try { seeker?.StartPath(from, to, _onPathComplete!); }
+        try
+        {
+            if (seeker?.StartPath(from, to, _onPathComplete!) == false)
+                Scene.Log.Error($"Bee '{Node.Name}' asked for a path while one was in flight; the request was refused.");
+        }
         catch (InvalidOperationException e)
         {
             Grid?.Scan();

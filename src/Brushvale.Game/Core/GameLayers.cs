@@ -58,6 +58,9 @@ public static class GameLayers
         layers.SetName(Scare, "Scare");
         // Bees leave from inside their hive's shape, and sensors have nothing to tell each other.
         layers.SetCollision(Bee, Hive, false);
+        // A hive's bees start on one spot and hop out through each other: bumping one another would turn
+        // every bee of the swarm towards a character before its first flight to the drawn line began.
+        layers.SetCollision(Bee, Bee, false);
         layers.SetCollision(Trigger, Trigger, false);
         for (int layer = 0; layer < PhysicsLayers.Count; layer++) layers.SetCollision(Scare, layer, layer == Bee);
     }

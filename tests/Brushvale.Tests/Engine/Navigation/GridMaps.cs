@@ -38,9 +38,9 @@ internal static class GridMaps
     }
 
     /// <summary>Every leg of the path is a straight line over walkable nodes, with no corner cut.</summary>
-    public static void AssertFlyable(PathFinder finder, PathResult result)
+    public static void AssertFlyable(PathFinder finder, PathResult result, PathStatus status = PathStatus.Complete)
     {
-        Assert.Equal(PathStatus.Complete, result.Status);
+        Assert.Equal(status, result.Status);
         var points = result.WayPoints;
         Assert.Equal(result.StartNode.Position, points[0]);
         Assert.Equal(result.EndNode.Position, points[^1]);

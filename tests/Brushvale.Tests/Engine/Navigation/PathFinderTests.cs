@@ -52,10 +52,7 @@ public sealed class PathFinderTests
         var outside = Cell(0, 0);
         var inside = Cell(4, 3);
         Assert.False(finder.IsPathPossible(outside, inside));
-        var blocked = finder.FindPath(outside, inside);
-        Assert.Equal(PathStatus.NoPath, blocked.Status);
-        Assert.NotNull(blocked.Error);
-        Assert.Empty(blocked.WayPoints);
+        Assert.Equal(PathStatus.Partial, finder.FindPath(outside, inside).Status);
 
         // Shapes are added row by row, so the second one is the top wall right above the room's corner
         // (the first, the box's own corner, would open nothing: no move may cut through it).
@@ -94,7 +91,9 @@ public sealed class PathFinderTests
             "...####",
             "...####");
         Assert.False(finder.IsPathPossible(Cell(1, 1), Cell(5, 5)));
-        Assert.Equal(PathStatus.NoPath, finder.FindPath(Cell(1, 1), Cell(5, 5)).Status);
+        var stopped = finder.FindPath(Cell(1, 1), Cell(5, 5));
+        Assert.Equal(PathStatus.Partial, stopped.Status);
+        Assert.Equal(Cell(2, 2), stopped.WayPoints[^1]);
 
         // Here the pinch lies on the straight diagonal between the two ends, with open ground around it:
         // neither the search nor the smoothing may take the shortcut through it.
@@ -102,6 +101,49 @@ public sealed class PathFinderTests
         var result = open.FindPath(Cell(0, 0), Cell(6, 6));
         AssertFlyable(open, result);
         Assert.True(result.WayPoints.Count > 2);
+    }
+
+    // A closed room, and a one-node pocket in the bottom-right corner.
+    private static readonly string[] RoomAndPocket =
+    [
+        "..........",
+        ".#######..",
+        ".#.....#..",
+        ".#.....#..",
+        ".#.....#.#",
+        ".#######.#",
+        "........#.",
+    ];
+
+    [Theory]
+    [InlineData(0, 6, 9, 3, PathStatus.Complete, 9, 3)]
+    [InlineData(0, 6, 4, 4, PathStatus.Partial, 4, 6)]   // into the room: as near as its wall lets
+    [InlineData(4, 3, 9, 3, PathStatus.Partial, 6, 3)]   // out of the room: the inside of its right wall
+    [InlineData(0, 6, 9, 0, PathStatus.Partial, 8, 1)]   // the pocket: the node diagonally beside it
+    public void An_end_out_of_reach_gets_a_path_to_the_reachable_node_nearest_it(int x0, int y0, int x1, int y1, PathStatus status, int xEnd, int yEnd)
+    {
+        var (finder, _) = Build(RoomAndPocket);
+
+        var result = finder.FindPath(Cell(x0, y0), Cell(x1, y1));
+
+        AssertFlyable(finder, result, status);
+        Assert.Null(result.Error);
+        Assert.Equal(Cell(x0, y0), result.WayPoints[0]);
+        Assert.Equal(Cell(xEnd, yEnd), result.WayPoints[^1]);
+    }
+
+    [Fact]
+    public void A_start_walled_in_where_it_is_gets_no_path()
+    {
+        var (finder, _) = Build(RoomAndPocket);
+        var pocket = Cell(9, 0);
+
+        var result = finder.FindPath(pocket, Cell(0, 6));
+
+        Assert.Equal(PathStatus.NoPath, result.Status);
+        Assert.True(result.HasError);
+        Assert.NotNull(result.Error);
+        Assert.Empty(result.WayPoints);
     }
 
     [Theory]

@@ -63,13 +63,13 @@ public sealed class SeekerTests
         var results = new List<PathResult>();
 
         Assert.True(copies[0].StartPath(Cell(0, 0), Cell(7, 4), results.Add));
-        Assert.True(copies[1].StartPath(Cell(0, 0), Cell(7, 0), results.Add));
+        Assert.True(copies[1].StartPath(Cell(0, 0), Cell(3, 2), results.Add));
         f.Scene.Step(Frame);
 
         Assert.Equal(2, results.Count);
         Assert.NotSame(results[0], results[1]);
-        Assert.Equal(Cell(7, 4), results[0].WayPoints[^1]);
-        Assert.Equal(Cell(7, 0), results[1].WayPoints[^1]);
+        Assert.Equal(PathStatus.Complete, results[0].Status);
+        Assert.Equal(PathStatus.Partial, results[1].Status);
     }
 
     [Fact]

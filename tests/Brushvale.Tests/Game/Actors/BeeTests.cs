@@ -1,7 +1,10 @@
 using System.Numerics;
+using Brushvale.Engine.Physics;
+using Brushvale.Engine.Scene;
 using Brushvale.Game.Actors;
 using Brushvale.Game.Core;
 using Brushvale.Game.Drawing;
+using Brushvale.Hosting.Strokes;
 
 namespace Brushvale.Tests.Game.Actors;
 
@@ -52,6 +55,98 @@ public sealed class BeeTests : IDisposable
         _game.Host.Step(6);
 
         Assert.Equal(survives, Hive.listEnemies[0].Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_bee_first_flies_at_a_speed_of_its_own_to_a_point_near_the_line_however_far_from_the_character()
+    {
+        // A dash on a ledge on the far left (below the HUD's buttons); the character stands low on the right.
+        List<Vector2> dash = [new(-4.6f, 1f), new(-4.1f, 1f), new(-3.6f, 1f), new(-3.1f, 1f)];
+        var ledge = ActorLevels.Box("Untagged", -3.85f, 0.6f, 2.5f, 0.3f);
+        _game.WithLevel(1, children: ActorLevels.Level(ActorLevels.Character(3f, -5f), ActorLevels.Ground, ActorLevels.Hive(1f, 2f, 6), ledge))
+             .WithInkData(1, 20f).Boot();
+        _game.Play(1);
+        _game.Finger.Draw(dash);
+        var bees = Hive.listEnemies;
+        Assert.Equal(6, bees.Count);
+        var firstEnd = new Vector2?[bees.Count];
+        var firstSpeed = new float[bees.Count];
+        var nearest = Enumerable.Repeat(float.MaxValue, bees.Count).ToArray();
+
+        for (int frame = 0; frame < 180; frame++)
+        {
+            _game.Host.Step();
+            for (int i = 0; i < bees.Count; i++)
+            {
+                var bee = bees[i].enemyMovemnt!;
+                if (firstEnd[i] is null && bee.foundNewPath)
+                {
+                    firstEnd[i] = bee.currentPath[^1];
+                    firstSpeed[i] = bee.currentSpeed;
+                }
+                nearest[i] = MathF.Min(nearest[i], DistanceToStroke(bees[i].Node.Position, dash));
+            }
+        }
+
+        // The destination lies within 2 units of a point of the line; snapping it to a grid node adds at most half a node's diagonal.
+        Assert.All(firstEnd, end => Assert.InRange(DistanceToStroke(end!.Value, dash), 0f, EnemyMovement.LineScatter + 0.15f));
+        // ... and each bee flies it to the end rather than turning for the character on the way.
+        Assert.All(nearest, distance => Assert.InRange(distance, 0f, EnemyMovement.LineScatter + 0.15f + EnemyMovement.WaypointReach));
+        float speed = bees[0].enemyMovemnt!.speed;
+        Assert.All(firstSpeed, first => Assert.InRange(first, 0.7f * speed, 1.2f * speed));
+        Assert.True(firstSpeed.Distinct().Count() == bees.Count, "every bee draws its own speed");
+    }
+
+    [Fact]
+    public void Under_the_dome_of_level_1_no_bee_leaves_the_view_and_the_bees_keep_bumping_the_dome()
+    {
+        _game.Boot();
+        _game.Play(1);
+        _game.Finger.Draw(HintStroke.Of(_game.Game.current!)!);
+        // The swarm needs most of the level's 6 s to reach the dome: the clock is held to watch it press on.
+        _game.Ui.gameplayUi!.clockEndGame!.StopTimer();
+        var bumps = _game.Drawer.currentLine!.Node.AddComponent<BeeBumpCounter>();
+        var bees = Hive.listEnemies;
+
+        for (int frame = 0; frame < 12 * 60; frame++)
+        {
+            _game.Host.Step();
+            Assert.All(bees, bee => Assert.True(bee.Node.ActiveSelf && MathF.Abs(bee.Node.Position.X) <= 5.4f && MathF.Abs(bee.Node.Position.Y) <= 9.6f,
+                $"frame {frame}: a bee at {bee.Node.Position}, active {bee.Node.ActiveSelf}"));
+        }
+
+        Assert.Equal(STATE.INGAME, _game.Game.state);
+        Assert.True(bumps.Bees.Count == bees.Count && bumps.Count >= 5 * bees.Count, $"{bumps.Count} bumps by {bumps.Bees.Count} bee(s)");
+    }
+
+    /// <summary>Counts the bees' contacts with the body it sits on.</summary>
+    private sealed class BeeBumpCounter : Behaviour, ICollisionHandler
+    {
+        public int Count;
+
+        public HashSet<Node> Bees { get; } = [];
+
+        public void OnCollisionEnter(Collision2D collision)
+        {
+            if (collision.OtherBodyNode.Tag != HazardTags.Bee) return;
+            Count++;
+            Bees.Add(collision.OtherBodyNode);
+        }
+
+        public void OnCollisionExit(Collision2D collision) { }
+    }
+
+    private static float DistanceToStroke(Vector2 point, IReadOnlyList<Vector2> stroke)
+    {
+        float best = float.MaxValue;
+        for (int i = 1; i < stroke.Count; i++)
+        {
+            var a = stroke[i - 1];
+            var ab = stroke[i] - a;
+            float t = Math.Clamp(Vector2.Dot(point - a, ab) / ab.LengthSquared(), 0f, 1f);
+            best = MathF.Min(best, Vector2.Distance(point, a + t * ab));
+        }
+        return best;
     }
 
     [Theory]
