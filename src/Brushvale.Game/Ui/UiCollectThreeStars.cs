@@ -95,15 +95,8 @@ public sealed class UiCollectThreeStars : UiPanel
     public void Claim3StarsOnClicked()
     {
         SoundManager.Instance?.PlayButtonSound();
-        DisableAllButton();
-        RewardedVideos.Show(Scene, "three_stars", granted =>
+        ShowRewardedVideo("three_stars", () =>
         {
-            if (!granted)
-            {
-                EnableAllButton();
-                return;
-            }
-            Scene.LogEvent("ADS_REWARDED");
             Scene.LogEvent("ADS_STAR");
             Close(claim3StarAction, () => SLSystem.SetStarInLevel(GameManager.Instance?.pLevelCurrent ?? 1, 3));
         });

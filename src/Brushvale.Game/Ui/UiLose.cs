@@ -67,15 +67,8 @@ public sealed class UiLose : UiPanel
     public void SkipOnClicked()
     {
         // One answer per press: a second press while the video is out would earn a second skip.
-        DisableAllButton();
-        RewardedVideos.Show(Scene, "lose_skip", granted =>
+        ShowRewardedVideo("lose_skip", () =>
         {
-            if (!granted)
-            {
-                EnableAllButton();
-                return;
-            }
-            Scene.LogEvent("ADS_REWARDED");
             Scene.LogEvent("ADS_ENDGAME_LOSE");
             DisableAllButton();
             int coinBefore = SLSystem.pCoin;

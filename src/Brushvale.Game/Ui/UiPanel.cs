@@ -4,6 +4,7 @@ using Brushvale.Engine.Templates;
 using Brushvale.Engine.Tweens;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Frontend;
+using Brushvale.Game.Platform;
 
 namespace Brushvale.Game.Ui;
 
@@ -50,6 +51,26 @@ public class UiPanel : Behaviour
         canvasGroup.KillTweens();
         canvasGroup.Alpha = 0f;
         canvasGroup.TweenAlpha(1f, FadeSeconds).InRealTime();
+    }
+
+    /// <summary>
+    /// Shows a rewarded video with the panel's buttons off, so one press earns one reward and nothing else on
+    /// the panel acts meanwhile; a refused video gives the buttons back, an earned one is logged before
+    /// <paramref name="onEarned"/> runs.
+    /// </summary>
+    protected void ShowRewardedVideo(string placement, Action onEarned)
+    {
+        DisableAllButton();
+        RewardedVideos.Show(Scene, placement, granted =>
+        {
+            if (!granted)
+            {
+                EnableAllButton();
+                return;
+            }
+            Scene.LogEvent("ADS_REWARDED");
+            onEarned();
+        });
     }
 
     public void DisableAllButton() => SetButtons(false);

@@ -311,15 +311,8 @@ public sealed class UiWin : UiPanel
     {
         SoundManager.Instance?.PlayButtonSound();
         // Nothing else on the panel may act while the video is out: its answer would land on the next level.
-        DisableAllButton();
-        RewardedVideos.Show(Scene, "win_multiply", granted =>
+        ShowRewardedVideo("win_multiply", () =>
         {
-            if (!granted)
-            {
-                EnableAllButton();
-                return;
-            }
-            Scene.LogEvent("ADS_REWARDED");
             Scene.Log.Debug("Claim Coin Ads !");
             Play(s => s.sfxOther, s => s.claimCoinEffect);
             uiSpinWheel?.ClaimClicked();
