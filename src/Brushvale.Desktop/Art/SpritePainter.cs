@@ -24,9 +24,13 @@ internal sealed class SpritePainter(SpriteRecipes recipes)
     private static PaintedSprite PaintNow(SpriteRecipe recipe, int size)
     {
         var canvas = recipe.Paint(size);
-        return new PaintedSprite(canvas.PixelWidth, canvas.PixelHeight, canvas.ToRgba8());
+        int width = canvas.PixelWidth, height = canvas.PixelHeight;
+        return new PaintedSprite(width, height, MipChain.Build(canvas.ToRgba8(), width, height), MipChain.LevelCount(width, height));
     }
 }
 
-/// <summary>Straight-alpha RGBA bytes, row by row from the top, ready to upload.</summary>
-internal sealed record PaintedSprite(int Width, int Height, byte[] Rgba);
+/// <summary>
+/// Straight-alpha RGBA bytes, row by row from the top, ready to upload: the full-size picture followed by
+/// its <paramref name="Levels"/> - 1 smaller copies (see <see cref="MipChain"/>).
+/// </summary>
+internal sealed record PaintedSprite(int Width, int Height, byte[] Rgba, int Levels);

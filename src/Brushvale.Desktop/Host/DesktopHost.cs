@@ -7,9 +7,6 @@ using Brushvale.Desktop.Editing;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Rendering;
-using Brushvale.Engine.Input;
-using Brushvale.Engine.Resources;
-using Brushvale.Engine.Scene;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Logging;
@@ -33,9 +30,10 @@ internal static class DesktopHost
         var memory = new WindowMemory(dataDirectory);
         var placement = memory.Load();
         var (width, height) = (placement.Width, placement.Height);
-        // Making the clips and painting the sky need no window: started first, on worker threads, they run
-        // while the window, the audio device and the game scene open, and are about done when the first
-        // frame wants them. A muted game makes no clip at all.
+        // Everything that needs no window starts first, on worker threads, and runs while the window opens
+        // (the longest single step of a start): the font's glyphs, the sky, the clips (none when muted), and
+        // the game itself up to its first screen (see GameOpening).
+        var font = FontFace.Prepare();
         var sounds = new GameSounds();
         if (!options.Mute) WarmUp(sounds);
         var painter = new SpritePainter(SpriteRecipes.CreateDefault());
@@ -44,15 +42,19 @@ internal static class DesktopHost
         var clock = SystemClock.Instance;
         using var log = new RepeatedErrorLog(new FileLog(dataDirectory, clock, verbose: options.Verbose), clock);
         NativeLogs.Install(log);
+        var opening = GameOpening.Start(options, dataDirectory, log, sounds.Get, painter, new Vector2(width, height));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Brushvale");
         if (!Raylib.IsWindowReady())
         {
             log.Error("could not open a window on this display");
+            opening.GetAwaiter().GetResult().Session.Dispose();
             return 1;
         }
         try
         {
+            var opened = opening.GetAwaiter().GetResult();
+            using var session = opened.Session;
             Raylib.SetWindowMinSize(270, 480);
             Rlgl.DisableBackfaceCulling();
             // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
@@ -60,8 +62,7 @@ internal static class DesktopHost
             // A scripted run (frames counted, previews) keeps the window as it opened and leaves the player's record alone.
             bool player = options.Frames is null && options.Previews is null;
             var mode = player ? WindowMode.Restore(placement) : null;
-            using var session = new DesktopSession(dataDirectory, log, seed: options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed, options.Mute, options.Video, options.StorePage);
-            int code = RunWindow(options, session, sounds, painter, mode, error);
+            int code = RunWindow(options, opened, font, painter, mode, error);
             if (mode is not null) Remember(memory, mode, session.Log);
             return code;
         }
@@ -71,21 +72,19 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, DesktopSession session, GameSounds sounds, SpritePainter painter, WindowMode? mode, TextWriter error)
+    private static int RunWindow(HostOptions options, GameOpening opened, Task<PreparedFont> prepared, SpritePainter painter, WindowMode? mode, TextWriter error)
     {
+        var (session, assets) = (opened.Session, opened.Assets);
         session.App.TargetFrameRate = TargetFrameRate;
         if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
         session.App.VSyncCount = 0;
-        // The editor reads and watches the source tree's level files; everything else the copies beside the executable.
-        string? repository = options.Edit is null ? null : EditorAssets.FindRepository(AppContext.BaseDirectory);
-        var assets = new AssetLibrary(EditorAssets.Root(repository), GameBoot.CreateRegistry(sounds.Get));
         using var sprites = new SpriteCache(painter, session.Log, assets.Root);
-        using var font = FontFace.Load(session.Log);
+        using var font = FontFace.Load(session.Log, prepared);
         var spriteDrawer = new SpriteDrawer(sprites);
         var textDrawer = new TextDrawer(font);
         var world = new SceneRenderer(spriteDrawer, textDrawer);
         var editor = options.Edit is { } edited
-            ? new LevelEditor(session.Scene, new LevelReloader(session.Scene, assets, edited), repository is null ? null : new VerifyRun(repository), textDrawer)
+            ? new LevelEditor(session.Scene, new LevelReloader(session.Scene, assets, edited), opened.Repository is { } repository ? new VerifyRun(repository) : null, textDrawer)
             : null;
         var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world))
         {
@@ -98,11 +97,9 @@ internal static class DesktopHost
             ColourSafe = new ColourSafeMarks(),
         };
 
-        var window = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        // A player's start opens on the loading screen; a developer's start into a level, or the designers'
-        // preview drawing, goes straight to the game scene.
-        var boot = options.Level is null && options.Previews is null && editor is null ? (Func<Scene, AssetLibrary, Pointer, Vector2, Node?>)GameBoot.StartWithLoading : GameBoot.Start;
-        if (boot(session.Scene, assets, session.Pointer, window) is null)
+        // A player's start opens on the loading screen (entered while the window opened); a developer's start
+        // into a level, or the designers' preview drawing, goes straight to the game scene.
+        if (opened.Enter(options, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) is null)
         {
             error.WriteLine($"brushvale: the game scene could not be loaded from {assets.Root}; the log in the data directory says why");
             return 4;

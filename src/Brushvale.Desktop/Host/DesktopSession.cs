@@ -18,8 +18,9 @@ namespace Brushvale.Desktop.Host;
 /// The services of one windowed run, kept in the data directory: the log file, the SQLite settings store
 /// (saved progress is bound to it), the analytics file; sound through the audio device, or silent when muted
 /// or when there is no device. No advertising or store exists on the desktop: rewarded videos are our own
-/// showcase, and the review prompt and store link lead to the configured store page, or nowhere. Created after the window opens, since the application services
-/// talk to it.
+/// showcase, and the review prompt and store link lead to the configured store page, or nowhere. Made while
+/// the window opens (see <see cref="GameOpening"/>): the application services talk to the window only once
+/// the game runs its first frame.
 /// </summary>
 internal sealed class DesktopSession : IDisposable
 {

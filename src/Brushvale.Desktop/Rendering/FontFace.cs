@@ -54,19 +54,33 @@ internal sealed unsafe class FontFace : IDisposable
 
     public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int i) ? i : FallbackGlyph;
 
-    public static FontFace Load(ILog log)
+    /// <summary>
+    /// Starts the half of loading that needs no window on a worker thread: finding the font file and
+    /// rendering its glyphs' distance fields into an atlas image (about 120 ms of CPU), so it runs while the
+    /// window opens. <see cref="Load"/> finishes it once the window is up.
+    /// </summary>
+    public static Task<PreparedFont> Prepare() =>
+        Task.Run(() =>
+        {
+            var path = FontLocator.Find(FontLocator.SystemFontDirectories());
+            return new PreparedFont(path, path is null ? null : RenderDistanceField(path));
+        });
+
+    /// <summary>The font from <paramref name="prepared"/>'s atlas: GPU work only, on the window's thread.</summary>
+    public static FontFace Load(ILog log, Task<PreparedFont> prepared)
     {
-        var path = FontLocator.Find(FontLocator.SystemFontDirectories());
+        var (path, sdf) = prepared.GetAwaiter().GetResult();
         if (path is null)
         {
             log.Debug("No TrueType font found; text uses the built-in font.");
             return new FontFace(Raylib.GetFontDefault(), null, owned: false, spacing: 1f);
         }
-        var shader = Raylib.LoadShaderFromMemory(null, SdfFragmentShader);
-        if (Raylib.IsShaderValid(shader))
+        if (sdf is { } atlas)
         {
-            if (LoadDistanceField(path) is { } sdf) return new FontFace(sdf, shader, owned: true);
+            var shader = Raylib.LoadShaderFromMemory(null, SdfFragmentShader);
+            if (Raylib.IsShaderValid(shader)) return new FontFace(atlas.Upload(), shader, owned: true);
             Raylib.UnloadShader(shader);
+            atlas.Discard();
         }
         log.Debug($"Distance-field text is unavailable; loading '{path}' as a mipmapped bitmap.");
         return new FontFace(LoadBitmap(path), null, owned: true);
@@ -82,7 +96,8 @@ internal sealed unsafe class FontFace : IDisposable
         return [.. list];
     }
 
-    private static Font? LoadDistanceField(string path)
+    /// <summary>The glyphs' distance fields packed into an atlas image, all in CPU memory; null when the file will not render.</summary>
+    private static DistanceFieldAtlas? RenderDistanceField(string path)
     {
         var bytes = File.ReadAllBytes(path);
         var codepoints = Codepoints();
@@ -96,10 +111,7 @@ internal sealed unsafe class FontFace : IDisposable
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, AtlasSize, 2, 1);
         font.Recs = recs;
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return new DistanceFieldAtlas(font, atlas);
     }
 
     private static Font LoadBitmap(string path)
@@ -117,5 +129,30 @@ internal sealed unsafe class FontFace : IDisposable
     {
         if (Shader is { } shader) Raylib.UnloadShader(shader);
         if (_owned) Raylib.UnloadFont(Font);
+    }
+}
+
+/// <summary>The font file found (null when the machine has none) and its distance-field atlas (null when it would not render).</summary>
+internal readonly record struct PreparedFont(string? Path, DistanceFieldAtlas? Atlas);
+
+/// <summary>Glyph metrics and an atlas image, not yet on the GPU.</summary>
+internal readonly unsafe record struct DistanceFieldAtlas(Font Glyphs, Image Atlas)
+{
+    /// <summary>The font with its atlas as a texture; the image is freed.</summary>
+    public Font Upload()
+    {
+        var font = Glyphs;
+        font.Texture = Raylib.LoadTextureFromImage(Atlas);
+        Raylib.UnloadImage(Atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>Frees what was rendered when it is not used.</summary>
+    public void Discard()
+    {
+        Raylib.UnloadImage(Atlas);
+        Raylib.UnloadFontData(Glyphs.Glyphs, Glyphs.GlyphCount);
+        Raylib.MemFree(Glyphs.Recs);
     }
 }

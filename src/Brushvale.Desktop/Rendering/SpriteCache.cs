@@ -8,7 +8,8 @@ namespace Brushvale.Desktop.Rendering;
 /// <summary>
 /// Sprite textures painted from their recipes on first use (or ahead, by the painter) and kept for the whole
 /// run. Each recipe is painted at a power-of-two size at least as big as it is drawn, up to its own limit,
-/// so a sprite is never magnified much; mipmaps with trilinear filtering keep it crisp when drawn smaller.
+/// so a sprite is never magnified much; mipmaps (painted with it, see <see cref="MipChain"/>) with trilinear
+/// filtering keep it crisp when drawn smaller.
 /// A name no recipe has may be a picture among the assets (a level preview: "brushvale/PreviewLevel/Level 3"
 /// is assets/brushvale/PreviewLevel/Level 3.png under <paramref name="picturesRoot"/>), loaded once at its own
 /// size. A name ending in <see cref="GreySuffix"/> is the same art in shades of grey.
@@ -105,12 +106,11 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         {
             var image = new Image
             {
-                Data = data, Width = painted.Width, Height = painted.Height, Mipmaps = 1,
+                Data = data, Width = painted.Width, Height = painted.Height, Mipmaps = painted.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new CachedSprite(texture, border);

@@ -86,11 +86,18 @@ internal sealed class SpriteDrawer(SpriteCache cache)
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>Below this many pixels on its longer side a sprite is not drawn at all.</summary>
+    public const float SmallestPixels = 0.5f;
+
+    /// <summary>Window units the longer side of a <paramref name="size"/> rectangle spans through <paramref name="toWindow"/>.</summary>
+    public static float PixelsFor(Vector2 size, in Matrix3x2 toWindow) =>
+        MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow);
+
     private CachedSprite? Resolve(string? recipe, Vector2 size, in Matrix3x2 toWindow)
     {
         if (recipe is null) return cache.White;
-        float pixels = MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow) * PixelScale;
-        return pixels < 0.5f ? null : cache.Get(recipe, pixels);
+        float pixels = PixelsFor(size, toWindow) * PixelScale;
+        return pixels < SmallestPixels ? null : cache.Get(recipe, pixels);
     }
 
     private void DrawCell(Texture2D texture, int col, int row, Vector2 lo, Vector2 hi, in Matrix3x2 toWindow, Color tint)

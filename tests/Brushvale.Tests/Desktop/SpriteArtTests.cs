@@ -98,4 +98,34 @@ public sealed class SpriteArtTests
         Assert.Equal((64, 64), (ahead.Width, ahead.Height));
         Assert.Equal(asked.Rgba, ahead.Rgba);
     }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4)]
+    [InlineData(4, 4, 3, (16 + 4 + 1) * 4)]
+    [InlineData(576, 1024, 11, 3_145_708)]
+    [InlineData(512, 43, 10, 116_348)]
+    public void Mipmaps_go_down_to_one_pixel_halving_each_side(int width, int height, int levels, int bytes)
+    {
+        var chain = MipChain.Build(new byte[width * height * 4], width, height);
+
+        Assert.Equal(levels, MipChain.LevelCount(width, height));
+        Assert.Equal(bytes, chain.Length);
+    }
+
+    [Fact]
+    public void Each_mipmap_pixel_is_the_rounded_average_of_the_block_above_it()
+    {
+        // 3 x 2: the odd last column is dropped, as the GL's own halving does.
+        byte[] picture =
+        [
+            10, 0, 0, 255,   20, 0, 0, 255,   250, 250, 250, 0,
+            30, 0, 0, 255,   41, 0, 0, 0,     250, 250, 250, 0,
+        ];
+
+        var chain = MipChain.Build(picture, 3, 2);
+
+        Assert.Equal(picture, chain[..24]);
+        Assert.Equal([25, 0, 0, 191], chain[24..28]);
+        Assert.Equal(28, chain.Length);
+    }
 }
