@@ -16,6 +16,7 @@ namespace Brushvale.Desktop.Host;
 internal sealed class ScriptedFinger(IReadOnlyList<Vector2>? stroke, bool hint)
 {
     private StrokeScript? _script;
+    private LevelManager? _opened;
     private bool _over;
 
     /// <summary>Feeds <paramref name="pointer"/> for this frame and answers true while the stroke is being drawn.</summary>
@@ -35,6 +36,13 @@ internal sealed class ScriptedFinger(IReadOnlyList<Vector2>? stroke, bool hint)
     private bool TryStart(Scene scene)
     {
         if (scene.FindObjectOfType<GameManager>()?.current is not { } level) return false;
+        // The finger goes down in the frame after the one the level first ran, as the headless host draws
+        // (open, one step, then the stroke): a replay kept of this attempt presses on the same frame.
+        if (!ReferenceEquals(level, _opened))
+        {
+            _opened = level;
+            return false;
+        }
         var points = hint ? HintStroke.Of(level) : stroke;
         if (points is null)
         {
