@@ -6,7 +6,8 @@ namespace Brushvale.Engine.Ui;
 /// <summary>
 /// Lays the active children of its node out in rows of <see cref="Columns"/> cells from the top down, centred
 /// across, and makes its own rectangle just tall enough to hold them (a scroll view's content, anchored to the
-/// top of its viewport). Lists call <see cref="Arrange"/> after adding or hiding items; it also runs when the
+/// top of its viewport). A row that would be wider than the rectangle (a larger UI size leaves fewer layout
+/// units across) takes as many cells as fit, at least one. Lists call <see cref="Arrange"/> after adding or hiding items; it also runs when the
 /// node is activated. Sizes are layout units.
 /// </summary>
 public sealed class UiGridLayout : Behaviour
@@ -25,7 +26,8 @@ public sealed class UiGridLayout : Behaviour
 
     public void Arrange()
     {
-        int columns = Math.Max(Columns, 1);
+        var own = RectTransform.Of(Node);
+        int columns = ColumnsThatFit(own.Size.X);
         float rowWidth = columns * CellSize.X + (columns - 1) * Spacing.X;
         int placed = 0;
         foreach (var child in Node.Children)
@@ -42,8 +44,15 @@ public sealed class UiGridLayout : Behaviour
             placed++;
         }
         int rows = (placed + columns - 1) / columns;
-        var own = RectTransform.Of(Node);
         float height = 2f * PaddingY + rows * CellSize.Y + Math.Max(rows - 1, 0) * Spacing.Y;
         own.SizeDelta = own.SizeDelta with { Y = height };
+    }
+
+    /// <summary>At most <see cref="Columns"/>, fewer when a row of them is wider than <paramref name="width"/>.</summary>
+    private int ColumnsThatFit(float width)
+    {
+        int columns = Math.Max(Columns, 1);
+        while (columns > 1 && columns * CellSize.X + (columns - 1) * Spacing.X > width) columns--;
+        return columns;
     }
 }

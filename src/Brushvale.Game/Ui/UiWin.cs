@@ -188,8 +188,10 @@ public sealed class UiWin : UiPanel
             canvasGroup.Alpha = 0f;
             canvasGroup.TweenAlpha(1f, 0.3f);
         }
-        rectTransform.Scale = new Vector2(1.4f);
-        rectTransform.TweenScale(1f, 0.4f).WithEase(Ease.OutQuart);
+        // A panel shrunk to fit a large UI size rests at that size.
+        float rest = GetComponent<UiFitScale>()?.Refit() ?? 1f;
+        rectTransform.Scale = new Vector2(1.4f * rest);
+        rectTransform.TweenScale(rest, 0.4f).WithEase(Ease.OutQuart);
         starCVG?.TweenAlpha(1f, 0.3f);
     }
 
