@@ -22,12 +22,13 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds)
     /// <summary>One verdict per level, in the order given.</summary>
     public IReadOnlyList<LevelVerdict> Run(IReadOnlyList<int> levels, int seeds)
     {
+        using var assets = PlayAssets.PerThread(assetsRoot, sounds);
         var careless = new Outcome<List<NamedStroke>>[levels.Count];
         Parallel.For(0, levels.Count, l =>
         {
             try
             {
-                careless[l] = LevelLayout.Plan(levels[l], assetsRoot, sounds, layout => layout.UnderHud.Count > 0
+                careless[l] = LevelLayout.Plan(levels[l], assets, layout => layout.UnderHud.Count > 0
                     ? new Outcome<List<NamedStroke>>(null, string.Join(", ", layout.UnderHud) + " under the HUD")
                     : new(CarelessStrokes.For(layout), null));
             }
@@ -45,7 +46,7 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds)
             foreach (var stroke in careless[l].Value ?? [])
                 plays.AddRange(Trials.Seeded(new PlayOptions { Level = levels[l], Stroke = stroke.Points }, seeds));
         }
-        var outcomes = Trials.Run(plays, assetsRoot, sounds);
+        var outcomes = Trials.Run(plays, assets);
 
         var verdicts = new List<LevelVerdict>(levels.Count);
         int at = 0;

@@ -52,10 +52,14 @@ internal sealed class LevelLayout
     public float InkBudget { get; }
 
     /// <summary>Opens <paramref name="level"/> once (seed 1), reads its layout and hands it to <paramref name="plan"/>.</summary>
-    public static T Plan<T>(int level, string assetsRoot, GameSounds sounds, Func<LevelLayout, T> plan)
+    public static T Plan<T>(int level, string assetsRoot, GameSounds sounds, Func<LevelLayout, T> plan) =>
+        Plan(level, PlayAssets.Fresh(assetsRoot, sounds), plan);
+
+    /// <summary>Opens <paramref name="level"/> once (seed 1), reads its layout and hands it to <paramref name="plan"/>.</summary>
+    public static T Plan<T>(int level, PlayAssets assets, Func<LevelLayout, T> plan)
     {
         using var host = new HeadlessHost(new HeadlessHostOptions { Seed = 1 });
-        var layout = new LevelLayout(LevelSession.Open(host, level, assetsRoot, sounds)) { Level = level };
+        var layout = new LevelLayout(LevelSession.Open(host, level, assets)) { Level = level };
         return plan(layout);
     }
 

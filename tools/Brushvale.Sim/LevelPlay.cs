@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
-using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
@@ -20,8 +19,8 @@ namespace Brushvale.Sim;
 /// </summary>
 internal static class LevelPlay
 {
-    /// <summary>Plays with the game's assets under <paramref name="assetsRoot"/>; throws <see cref="PlayException"/> when the level cannot be played.</summary>
-    public static PlayResult Run(PlayOptions options, string assetsRoot, GameSounds sounds)
+    /// <summary>Plays with the game's assets from <paramref name="assets"/>; throws <see cref="PlayException"/> when the level cannot be played.</summary>
+    public static PlayResult Run(PlayOptions options, PlayAssets assets)
     {
         string? database = options.DataDirectory is null
             ? null
@@ -30,7 +29,7 @@ internal static class LevelPlay
         var before = Snapshot(host.Store);
         if (options.RecordDirectory is { } record)
             host.Scene.AddSystem(new AttemptRecorder(host.Scene, DataDirectory.Create(record), options.Seed, host.Clock));
-        var session = LevelSession.Open(host, options.Level, assetsRoot, sounds);
+        var session = LevelSession.Open(host, options.Level, assets);
         var (game, ui, level) = (session.Game, session.Ui, session.Level);
 
         for (int i = 0; i < (options.Replay?.FramesBeforePress ?? 0); i++) host.Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brushvale.Engine.Resources;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Game.Ui;
@@ -16,9 +15,13 @@ namespace Brushvale.Sim;
 internal sealed record LevelSession(HeadlessHost Host, GameManager Game, UiController Ui, LevelManager Level)
 {
     /// <summary>Throws <see cref="PlayException"/> when the scene or the level cannot be loaded.</summary>
-    public static LevelSession Open(HeadlessHost host, int level, string assetsRoot, GameSounds sounds)
+    public static LevelSession Open(HeadlessHost host, int level, string assetsRoot, GameSounds sounds) =>
+        Open(host, level, PlayAssets.Fresh(assetsRoot, sounds));
+
+    /// <summary>Throws <see cref="PlayException"/> when the scene or the level cannot be loaded.</summary>
+    public static LevelSession Open(HeadlessHost host, int level, PlayAssets from)
     {
-        var assets = new AssetLibrary(assetsRoot, GameBoot.CreateRegistry(sounds.Get));
+        var assets = from.Library();
         var screen = new Vector2(host.App.ScreenWidth, host.App.ScreenHeight);
         if (GameBoot.Start(host.Scene, assets, host.Pointer, screen) is null)
             throw new PlayException("the game scene did not load: " + string.Join(" ", host.Log.Errors));
@@ -32,7 +35,7 @@ internal sealed record LevelSession(HeadlessHost Host, GameManager Game, UiContr
         host.Step();
         var current = game.current ?? throw new PlayException(game.LevelProblem is { } broken
             ? $"level {level} is broken: {broken.Message}"
-            : $"level {level} has no level file under {assetsRoot}");
+            : $"level {level} has no level file under {from.Root}");
         return new LevelSession(host, game, ui, current);
     }
 

@@ -19,10 +19,11 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds)
     /// <summary>One entry per family in <see cref="StrokeFamilies.Names"/> order; throws <see cref="PlayException"/> when the level cannot be played.</summary>
     public IReadOnlyList<FamilyBest> Solve(int level, int seeds)
     {
-        var families = LevelLayout.Plan(level, assetsRoot, sounds, StrokeFamilies.For);
+        using var assets = PlayAssets.PerThread(assetsRoot, sounds);
+        var families = LevelLayout.Plan(level, assets, StrokeFamilies.For);
         int screen = Math.Min(ScreenSeeds, seeds);
         var screened = new List<List<Tried>>();
-        foreach (var (_, strokes) in families) screened.Add(Play(level, strokes, 1, screen));
+        foreach (var (_, strokes) in families) screened.Add(Play(assets, level, strokes, 1, screen));
 
         var finalists = new List<NamedStroke>();
         var lists = new List<List<Tried>>();
@@ -33,7 +34,7 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds)
             lists.Add(best);
             foreach (var t in best) finalists.Add(t.Stroke);
         }
-        var rest = seeds > screen ? Play(level, finalists, screen + 1, seeds) : [];
+        var rest = seeds > screen ? Play(assets, level, finalists, screen + 1, seeds) : [];
 
         var result = new List<FamilyBest>(families.Count);
         int at = 0;
@@ -51,13 +52,13 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds)
     }
 
     /// <summary>Each stroke over seeds <paramref name="first"/>..<paramref name="last"/>, all at once.</summary>
-    private List<Tried> Play(int level, List<NamedStroke> strokes, int first, int last)
+    private static List<Tried> Play(PlayAssets assets, int level, List<NamedStroke> strokes, int first, int last)
     {
         int seeds = last - first + 1;
         var plays = new List<PlayOptions>(strokes.Count * seeds);
         foreach (var stroke in strokes)
             for (int seed = first; seed <= last; seed++) plays.Add(new PlayOptions { Level = level, Seed = seed, Stroke = stroke.Points });
-        var outcomes = Trials.Run(plays, assetsRoot, sounds);
+        var outcomes = Trials.Run(plays, assets);
         var tried = new List<Tried>(strokes.Count);
         for (int s = 0; s < strokes.Count; s++)
         {

@@ -123,7 +123,7 @@ internal static class PlayCommand
     {
         try
         {
-            var result = LevelPlay.Run(options, io.AssetsRoot, io.Sounds);
+            var result = LevelPlay.Run(options, PlayAssets.Fresh(io.AssetsRoot, io.Sounds));
             io.Output.WriteLine(result.ToJson());
             if (result.Errors.Count > 0)
             {

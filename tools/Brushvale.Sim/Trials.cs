@@ -1,5 +1,3 @@
-using Brushvale.Game.Frontend.Sounds;
-
 namespace Brushvale.Sim;
 
 /// <summary>
@@ -10,14 +8,14 @@ namespace Brushvale.Sim;
 internal static class Trials
 {
     /// <summary>One outcome per play, in the order given.</summary>
-    public static Outcome[] Run(IReadOnlyList<PlayOptions> plays, string assetsRoot, GameSounds sounds)
+    public static Outcome[] Run(IReadOnlyList<PlayOptions> plays, PlayAssets assets)
     {
         var outcomes = new Outcome[plays.Count];
         Parallel.For(0, plays.Count, i =>
         {
             try
             {
-                var result = LevelPlay.Run(plays[i], assetsRoot, sounds);
+                var result = LevelPlay.Run(plays[i], assets);
                 outcomes[i] = new Outcome(result, result.Errors.Count == 0 ? null : ErrorProblem(plays[i], result));
             }
             catch (PlayException e)
