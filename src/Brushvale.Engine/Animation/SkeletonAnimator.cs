@@ -6,8 +6,9 @@ namespace Brushvale.Engine.Animation;
 /// <summary>
 /// Shows a skeleton on its node: advances the animation tracks in <see cref="Update"/> on scaled game time
 /// (real time when <see cref="UseRealTime"/> is set, for UI figures that move while the game is paused),
-/// and poses the skeleton in <see cref="LateUpdate"/>, after the node has moved, into
-/// <see cref="Attachments"/> for the renderer. Without <see cref="Data"/> every call is a no-op returning false.
+/// and poses the skeleton into <see cref="Attachments"/> when the renderer first reads them in a frame, where
+/// the node is by then, so a game that nobody draws (headless) never poses. Without <see cref="Data"/> every
+/// call is a no-op returning false.
 /// The rig is shared by template copies; each copy poses and plays its own skeleton.
 /// </summary>
 public sealed class SkeletonAnimator : Behaviour
@@ -15,6 +16,7 @@ public sealed class SkeletonAnimator : Behaviour
     [RuntimeOnly] private readonly List<PosedAttachment> _posed = [];
     [RuntimeOnly] private Skeleton? _skeleton;
     [RuntimeOnly] private AnimationState? _state;
+    [RuntimeOnly] private long _posedFrame = -1;
     private SkeletonData? _data;
     private float _timeScale = 1f;
 
@@ -49,8 +51,15 @@ public sealed class SkeletonAnimator : Behaviour
         }
     }
 
-    /// <summary>The pictures of the last pose, in draw order; rebuilt every late update.</summary>
-    public IReadOnlyList<PosedAttachment> Attachments => _posed;
+    /// <summary>The pictures of this frame's pose, in draw order; posed at the first read of each frame.</summary>
+    public IReadOnlyList<PosedAttachment> Attachments
+    {
+        get
+        {
+            if (Node.Scene is { } scene && scene.Time.FrameCount != _posedFrame) Pose();
+            return _posed;
+        }
+    }
 
     /// <summary>Switches skin by name; an unknown name keeps the current skin and returns false.</summary>
     public bool SetSkin(string name)
@@ -73,9 +82,10 @@ public sealed class SkeletonAnimator : Behaviour
 
     public TrackEntry? GetCurrent(int track) => _state?.GetCurrent(track);
 
-    /// <summary>Poses the skeleton now from the current tracks and the node's transform (late update does this each frame).</summary>
+    /// <summary>Poses the skeleton now from the current tracks and the node's transform (the first read of <see cref="Attachments"/> in a frame does this).</summary>
     public void Pose()
     {
+        _posedFrame = Node.Scene?.Time.FrameCount ?? -1;
         if (!Ready()) return;
         _state.Apply(_skeleton);
         _skeleton.UpdateWorldTransforms(Node.WorldMatrix);
@@ -84,8 +94,6 @@ public sealed class SkeletonAnimator : Behaviour
     }
 
     protected internal override void Update() => _state?.Update(UseRealTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
-
-    protected internal override void LateUpdate() => Pose();
 
     /// <summary>Makes this instance's skeleton and tracks from the rig on first use.</summary>
     [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(_skeleton), nameof(_state), nameof(_data))]

@@ -21,7 +21,7 @@ public sealed class UiSkeleton : UiGraphic
     public SkeletonAnimator? Animator => _animator is { IsDestroyed: false } ? _animator : _animator = GetComponent<SkeletonAnimator>();
 
     /// <summary>
-    /// Poses the figure where its node is now (layout may have moved it since the animator's own late update)
+    /// Poses the figure where its node is now (layout may have moved it since the animator last posed)
     /// and hands over the pictures in draw order.
     /// </summary>
     public IReadOnlyList<PosedAttachment> PoseForDrawing()
