@@ -22,7 +22,7 @@ public abstract class Behaviour
     internal bool Started;
     internal bool Running;
     internal bool PendingStart;
-    internal readonly int[] Slots = [-1, -1, -1];
+    internal readonly int[] Slots = NotListed();
     internal readonly List<Routine> Routines = [];
 
     public Node Node { get; internal set; } = null!;
@@ -47,6 +47,17 @@ public abstract class Behaviour
     public Scene Scene => Node.Scene ?? throw new InvalidOperationException($"'{Node.Name}' is not in a scene.");
 
     public GameTime Time => Scene.Time;
+
+    /// <summary>
+    /// No place in any hook's update list yet. Filled by hand: an array initialiser here costs a reflection
+    /// stub per behaviour made, and a game scene makes thousands of them.
+    /// </summary>
+    private static int[] NotListed()
+    {
+        var slots = new int[3];
+        Array.Fill(slots, -1);
+        return slots;
+    }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
