@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime;
 using Brushvale.Desktop.Art;
 using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Editing;
@@ -111,10 +110,12 @@ internal static class DesktopHost
         string? shot = options.Screenshot;
         // Made once: a lambda built inside the loop would allocate its captures every frame.
         Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
+        var settle = new LevelSettle(session.Log);
         for (int frame = 1; !Raylib.WindowShouldClose() && !session.App.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
             loop.Run(last ? takeShot : null);
+            settle.AfterFrame();
             if (last) break;
             if (frame > 1) continue;
             session.Log.Debug($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch.");
@@ -123,42 +124,34 @@ internal static class DesktopHost
             if (options.Level is { } level) LevelStart.Open(session.Scene, level);
             editor?.Open();
         }
-        LogMemory(session.Log);
+        // What the run holds at its end: resident memory, and the managed heap with its unused gaps.
+        session.Log.Debug($"Memory at the end: {HeapSettle.Describe()}.");
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
 
     /// <summary>
     /// Makes the game's clips in the background, spread over the cores (one after another they take about
-    /// half a second); a clip still being made when it is first played is waited for. Making them leaves
-    /// about 100 MB of large scratch arrays behind, holes in the large-object heap around 12 MB of clips that
-    /// the collector would otherwise keep resident: one aggressive compacting collection, while the game
-    /// opens, closes them and hands the emptied memory back to the system.
+    /// half a second); a clip still being made when it is first played is waited for. The heap is settled
+    /// after, while the game opens.
     /// </summary>
     private static void WarmUp(GameSounds sounds) =>
         Task.Run(() =>
         {
             Parallel.ForEach(sounds.Names, name => _ = sounds.Get(name)?.SampleCount);
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            HeapSettle.Collect();
         });
 
     /// <summary>
     /// Rehearses a stroke's release out of sight on a worker thread once the window shows, so that the
-    /// player's first release runs compiled code (see <see cref="ReleaseRehearsal"/>).
+    /// player's first release runs compiled code (see <see cref="ReleaseRehearsal"/>); the whole game scene
+    /// it built is garbage after, so the heap is settled.
     /// </summary>
     private static void Rehearse(string assetsRoot, ILog log) =>
         Task.Run(() =>
         {
             if (!ReleaseRehearsal.Run(assetsRoot, out var failure)) log.Debug($"The release rehearsal did not run through: {failure}");
+            HeapSettle.Collect();
         });
-
-    /// <summary>What the run holds at its end: resident memory, and the managed heap with its unused gaps.</summary>
-    private static void LogMemory(ILog log)
-    {
-        var heap = GC.GetGCMemoryInfo();
-        const double mb = 1024 * 1024;
-        log.Debug($"Memory at the end: {Environment.WorkingSet / mb:F0} MB resident, managed heap {heap.HeapSizeBytes / mb:F0} MB of which {heap.FragmentedBytes / mb:F0} MB gaps.");
-    }
 
     private static int CheckScreenshot(string path, bool saved, TextWriter error)
     {

@@ -41,7 +41,7 @@ internal sealed class ArtPrefetch(SpritePainter painter, float pixelScale = 1f) 
 
     private void Request(SpriteRecipe recipe, Vector2 size, in Matrix3x2 toWindow)
     {
-        float pixels = SpriteDrawer.PixelsFor(size, toWindow) * pixelScale;
-        if (pixels >= SpriteDrawer.SmallestPixels) painter.PaintAhead(recipe, SpriteCache.SizeFor(recipe, pixels));
+        var pixels = SpriteDrawer.PixelsFor(size, toWindow) * pixelScale;
+        if (SpriteDrawer.IsVisible(pixels)) painter.PaintAhead(recipe, SpriteCache.SizeFor(recipe, pixels));
     }
 }

@@ -7,9 +7,11 @@ namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
 /// Sprite textures painted from their recipes on first use (or ahead, by the painter) and kept for the whole
-/// run. Each recipe is painted at a power-of-two size at least as big as it is drawn, up to its own limit,
+/// run, one per recipe: painted at a power-of-two size at least as big as it is drawn, up to its own limit,
 /// so a sprite is never magnified much; mipmaps (painted with it, see <see cref="MipChain"/>) with trilinear
-/// filtering keep it crisp when drawn smaller.
+/// filtering keep it crisp when drawn smaller. Drawn bigger than its texture (a popup scaling in, a larger
+/// window), a recipe is painted again at the new size and the smaller texture is let go: every size ever
+/// drawn would otherwise stay in video memory.
 /// A name no recipe has may be a picture among the assets (a level preview: "brushvale/PreviewLevel/Level 3"
 /// is assets/brushvale/PreviewLevel/Level 3.png under <paramref name="picturesRoot"/>), loaded once at its own
 /// size. A name ending in <see cref="GreySuffix"/> is the same art in shades of grey.
@@ -23,7 +25,7 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     private readonly Dictionary<string, CachedSprite?> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _pictureAspects = new(StringComparer.Ordinal);
 
-    private readonly Dictionary<(string Recipe, int Size), CachedSprite> _textures = [];
+    private readonly Dictionary<string, CachedSprite> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
 
     public SpriteRecipes Recipes => painter.Recipes;
@@ -31,20 +33,25 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     /// <summary>raylib's own 1 × 1 white texture, for plain colour rectangles; it is never unloaded here.</summary>
     public CachedSprite White { get; } = new(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0f);
 
-    /// <summary>The texture for <paramref name="recipe"/> drawn <paramref name="pixels"/> big, or null for an unknown recipe.</summary>
-    public CachedSprite? Get(string recipe, float pixels)
+    /// <summary>
+    /// The texture for <paramref name="recipe"/> drawn <paramref name="pixels"/> big (width and height on
+    /// screen), or null for an unknown recipe.
+    /// </summary>
+    public CachedSprite? Get(string recipe, Vector2 pixels)
     {
         bool grey = recipe.EndsWith(GreySuffix, StringComparison.Ordinal);
         string name = grey ? recipe[..^GreySuffix.Length] : recipe;
         var found = painter.Recipes.Find(name);
         if (found is null) return Picture(recipe, name, grey);
         int size = SizeFor(found, pixels);
-        if (_textures.TryGetValue((recipe, size), out var cached)) return cached;
+        bool known = _textures.TryGetValue(recipe, out var cached);
+        if (known && cached.Size >= size) return cached;
         var painted = painter.Paint(found, size);
         if (grey) Desaturate(painted.Rgba);
-        cached = Upload(painted, found.Border);
-        _textures[(recipe, size)] = cached;
-        return cached;
+        var sprite = Upload(painted, found.Border, size);
+        if (known) Release(cached.Texture);
+        _textures[recipe] = sprite;
+        return sprite;
     }
 
     /// <summary>Width over height of the art a sprite name draws (1 when unknown or not loaded yet).</summary>
@@ -92,14 +99,35 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         }
     }
 
-    /// <summary>The texture size <paramref name="recipe"/> is painted at to be drawn <paramref name="pixels"/> big.</summary>
+    /// <summary>The texture size <paramref name="recipe"/> is painted at for its longer side to be drawn <paramref name="pixels"/> big.</summary>
     public static int SizeFor(SpriteRecipe recipe, float pixels) => Math.Min(BucketFor(pixels), recipe.MaxSize);
+
+    /// <summary>
+    /// The texture size <paramref name="recipe"/> is painted at to be drawn <paramref name="pixels"/> big. A
+    /// nine-sliced sprite's corners follow the drawn rectangle's shorter side and its middle is stretched
+    /// anyway, so it needs only as many pixels as make that side sharp: a square panel drawn 900 × 1400 is
+    /// painted at 1024, not at 2048 (four times the memory).
+    /// </summary>
+    public static int SizeFor(SpriteRecipe recipe, Vector2 pixels)
+    {
+        float x = MathF.Abs(pixels.X), y = MathF.Abs(pixels.Y), longer = MathF.Max(x, y);
+        if (recipe.Border <= 0f) return SizeFor(recipe, longer);
+        float stretch = MathF.Max(recipe.Aspect, 1f / recipe.Aspect);
+        return SizeFor(recipe, MathF.Min(longer, MathF.Min(x, y) * stretch));
+    }
 
     /// <summary>The smallest power of two that holds <paramref name="pixels"/>, within the texture size limits.</summary>
     public static int BucketFor(float pixels) =>
         (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)Math.Max(1f, MathF.Ceiling(pixels))), MinSize, SpriteRecipe.LargestSize);
 
-    private static unsafe CachedSprite Upload(PaintedSprite painted, float border)
+    /// <summary>Draws what is batched first: the batch may still name the texture going away.</summary>
+    private static void Release(Texture2D texture)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(texture);
+    }
+
+    private static unsafe CachedSprite Upload(PaintedSprite painted, float border, int size)
     {
         Texture2D texture;
         fixed (byte* data = painted.Rgba)
@@ -113,7 +141,7 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new CachedSprite(texture, border);
+        return new CachedSprite(texture, border, size);
     }
 
     public void Dispose()
@@ -126,5 +154,8 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     }
 }
 
-/// <summary>A painted sprite: its texture and its nine-slice border (a fraction of the shorter side, 0 for none).</summary>
-internal readonly record struct CachedSprite(Texture2D Texture, float Border);
+/// <summary>
+/// A painted sprite: its texture, its nine-slice border (a fraction of the shorter side, 0 for none) and the
+/// size its recipe was painted at (0 for a picture loaded at its own size).
+/// </summary>
+internal readonly record struct CachedSprite(Texture2D Texture, float Border, int Size = 0);

@@ -89,15 +89,17 @@ internal sealed class SpriteDrawer(SpriteCache cache)
     /// <summary>Below this many pixels on its longer side a sprite is not drawn at all.</summary>
     public const float SmallestPixels = 0.5f;
 
-    /// <summary>Window units the longer side of a <paramref name="size"/> rectangle spans through <paramref name="toWindow"/>.</summary>
-    public static float PixelsFor(Vector2 size, in Matrix3x2 toWindow) =>
-        MathF.Max(MathF.Abs(size.X), MathF.Abs(size.Y)) * Quad.PixelsPerUnit(toWindow);
+    /// <summary>Window units a <paramref name="size"/> rectangle spans through <paramref name="toWindow"/>, across and down.</summary>
+    public static Vector2 PixelsFor(Vector2 size, in Matrix3x2 toWindow) => size * Quad.PixelsPerUnit(toWindow);
+
+    /// <summary>Whether a rectangle <paramref name="pixels"/> big is drawn at all.</summary>
+    public static bool IsVisible(Vector2 pixels) => MathF.Max(MathF.Abs(pixels.X), MathF.Abs(pixels.Y)) >= SmallestPixels;
 
     private CachedSprite? Resolve(string? recipe, Vector2 size, in Matrix3x2 toWindow)
     {
         if (recipe is null) return cache.White;
-        float pixels = PixelsFor(size, toWindow) * PixelScale;
-        return pixels < SmallestPixels ? null : cache.Get(recipe, pixels);
+        var pixels = PixelsFor(size, toWindow) * PixelScale;
+        return IsVisible(pixels) ? cache.Get(recipe, pixels) : null;
     }
 
     private void DrawCell(Texture2D texture, int col, int row, Vector2 lo, Vector2 hi, in Matrix3x2 toWindow, Color tint)

@@ -85,6 +85,16 @@ public sealed class SpriteArtTests
         Assert.Equal(64, SpriteCache.SizeFor(recipes.Find("backdrop")!, 50f));
     }
 
+    [Theory]
+    [InlineData("panel", 900f, 1400f, 1024)]       // sliced: the shorter side decides
+    [InlineData("panel", 1400f, 300f, 512)]
+    [InlineData("counter_back", 250f, 86f, 256)]   // sliced and wide: as wide as its height needs
+    [InlineData("counter_back", 1000f, 86f, 256)]
+    [InlineData("counter_back", 100f, 120f, 128)]  // never more than the longer side drawn
+    [InlineData("star", 100f, 600f, 1024)]         // stretched art: the longer side decides
+    public void Sprites_are_painted_as_big_as_their_drawn_rectangle_needs(string name, float width, float height, int size) =>
+        Assert.Equal(size, SpriteCache.SizeFor(SpriteRecipes.CreateDefault().Find(name)!, new Vector2(width, height)));
+
     [Fact]
     public void Art_painted_ahead_is_the_same_picture_as_art_painted_when_asked()
     {
