@@ -29,15 +29,19 @@ internal sealed class DesktopSession : IDisposable
     private readonly FileAnalytics _analytics;
     private readonly ISoundBackend _sound;
 
+    /// <param name="scene">The game's scene, which may already hold its first screen; the session's services join it here.</param>
     /// <param name="log">The run's log, opened before the window so the native libraries' start-up lines reach it; the caller disposes it.</param>
-    public DesktopSession(string dataDirectory, ILog log, int seed, bool mute, VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
+    /// <param name="store">The settings store opened in <paramref name="dataDirectory"/>; the session disposes it.</param>
+    public DesktopSession(Scene scene, Pointer pointer, string dataDirectory, ILog log, SqliteSettingsStore store, int seed, bool mute,
+        VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
     {
         var clock = SystemClock.Instance;
         _log = log;
         DataDirectory = dataDirectory;
-        _store = SqliteSettingsStore.OpenIn(dataDirectory, _log);
+        _store = store;
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
-        Scene = new Scene(_log, seed);
+        Scene = scene;
+        Pointer = pointer;
         App = new DesktopAppServices(_log, storePage);
         Videos = new DesktopRewardedVideo(Scene.Time, _log, video);
         var services = new GameServices(_store, _analytics, Videos, new DesktopReviewService(Scene.Time, _log, App), App, clock, _log);
@@ -60,7 +64,7 @@ internal sealed class DesktopSession : IDisposable
 
     public DesktopRewardedVideo Videos { get; }
 
-    public Pointer Pointer { get; } = new();
+    public Pointer Pointer { get; }
 
     public ILog Log => _log;
 

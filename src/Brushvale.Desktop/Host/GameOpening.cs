@@ -4,23 +4,26 @@ using Brushvale.Desktop.Editing;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Diagnostics;
+using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
 using Brushvale.Hosting.Boot;
+using Brushvale.Hosting.Storage;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// The half of a windowed start that needs no window, done on a worker thread while the main thread opens
-/// it (about 100 ms of the window's own on a software renderer): the session (settings store, analytics
-/// file, audio device), the asset library with the behaviour registry, and for a player's start the loading
-/// screen itself, put into the scene with its art being painted ahead at the size the window is opening at.
-/// The loading screen's behaviours do nothing on the way in but lay out and start routines, so it is safe
-/// to enter before the window exists; a developer's start into a level, the editor and the preview drawing
-/// bring in the game scene, whose panels reach the platform as they come in, so those are entered on the
-/// main thread once the window is up (<see cref="Enter"/>). The main thread takes everything over when the
-/// window is up and touches none of it before.
+/// The half of a windowed start that needs no window, done on worker threads while the main thread opens
+/// it (the longest single step of a start on a software renderer): the settings store, and beside it the
+/// scene, the asset library with the behaviour registry and, for a player's start, the loading screen
+/// itself with its art being painted ahead at the size the window is opening at; then the session
+/// (analytics file, audio device, the game's services). The loading screen's behaviours do nothing on the
+/// way in but lay out and start routines, so it is safe to enter before the window exists; a developer's
+/// start into a level, the editor and the preview drawing bring in the game scene, whose panels reach the
+/// platform as they come in, so those are entered on the main thread once the window is up
+/// (<see cref="Enter"/>). The main thread takes everything over when the window is up and touches none of
+/// it before.
 /// </summary>
 internal sealed class GameOpening
 {
@@ -44,21 +47,28 @@ internal sealed class GameOpening
     /// <summary>True for a start that opens on the loading screen: no level, editor or preview drawing asked for.</summary>
     public static bool OpensOnLoadingScreen(HostOptions options) => options.Level is null && options.Previews is null && options.Edit is null;
 
-    public static Task<GameOpening> Start(HostOptions options, string dataDirectory, ILog log, Func<string, AudioClip?> clips, SpritePainter painter, Vector2 window) =>
-        Task.Run(() =>
+    public static Task<GameOpening> Start(HostOptions options, string dataDirectory, ILog log, Func<string, AudioClip?> clips, SpritePainter painter, Vector2 window)
+    {
+        // Opening the settings file (creating it, on a first start) waits on the disk: it runs beside the rest.
+        var store = Task.Run(() => SqliteSettingsStore.OpenIn(dataDirectory, log));
+        return Task.Run(() =>
         {
-            var session = new DesktopSession(dataDirectory, log, seed: options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed, options.Mute, options.Video, options.StorePage);
+            int seed = options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed;
+            var (scene, pointer) = (new Scene(log, seed), new Pointer());
             // The editor reads and watches the source tree's level files; everything else the copies beside the executable.
             string? repository = options.Edit is null ? null : EditorAssets.FindRepository(AppContext.BaseDirectory);
             var assets = new AssetLibrary(EditorAssets.Root(repository), GameBoot.CreateRegistry(clips));
             Node? loading = null;
             if (OpensOnLoadingScreen(options))
             {
-                loading = GameBoot.StartWithLoading(session.Scene, assets, session.Pointer, window);
-                if (loading is not null) new ArtPrefetch(painter).PaintAhead(session.Scene, new Letterbox(window.X, window.Y));
+                // Nothing on the loading screen reads the saved progress before its first frame, so it comes in before the session.
+                loading = GameBoot.StartWithLoading(scene, assets, pointer, window);
+                if (loading is not null) new ArtPrefetch(painter).PaintAhead(scene, new Letterbox(window.X, window.Y));
             }
+            var session = new DesktopSession(scene, pointer, dataDirectory, log, store.GetAwaiter().GetResult(), seed, options.Mute, options.Video, options.StorePage);
             return new GameOpening(session, assets, repository, loading);
         });
+    }
 
     /// <summary>
     /// The scene's first root: the loading screen entered ahead, or the game scene entered now for a start
