@@ -29,19 +29,16 @@ internal sealed class DesktopSession : IDisposable
     private readonly FileAnalytics _analytics;
     private readonly ISoundBackend _sound;
 
-    /// <param name="scene">The game's scene, which may already hold its first screen; the session's services join it here.</param>
     /// <param name="log">The run's log, opened before the window so the native libraries' start-up lines reach it; the caller disposes it.</param>
     /// <param name="store">The settings store opened in <paramref name="dataDirectory"/>; the session disposes it.</param>
-    public DesktopSession(Scene scene, Pointer pointer, string dataDirectory, ILog log, SqliteSettingsStore store, int seed, bool mute,
-        VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
+    public DesktopSession(string dataDirectory, ILog log, SqliteSettingsStore store, int seed, bool mute, VideoAnswer video = VideoAnswer.Watch, string? storePage = null)
     {
         var clock = SystemClock.Instance;
         _log = log;
         DataDirectory = dataDirectory;
         _store = store;
         _analytics = new FileAnalytics(dataDirectory, clock, _log);
-        Scene = scene;
-        Pointer = pointer;
+        Scene = new Scene(_log, seed);
         App = new DesktopAppServices(_log, storePage);
         Videos = new DesktopRewardedVideo(Scene.Time, _log, video);
         var services = new GameServices(_store, _analytics, Videos, new DesktopReviewService(Scene.Time, _log, App), App, clock, _log);
@@ -64,7 +61,7 @@ internal sealed class DesktopSession : IDisposable
 
     public DesktopRewardedVideo Videos { get; }
 
-    public Pointer Pointer { get; }
+    public Pointer Pointer { get; } = new();
 
     public ILog Log => _log;
 

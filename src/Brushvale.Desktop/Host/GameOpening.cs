@@ -4,7 +4,6 @@ using Brushvale.Desktop.Editing;
 using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Diagnostics;
-using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
@@ -16,9 +15,9 @@ namespace Brushvale.Desktop.Host;
 /// <summary>
 /// The half of a windowed start that needs no window, done on worker threads while the main thread opens
 /// it (the longest single step of a start on a software renderer): the settings store, and beside it the
-/// scene, the asset library with the behaviour registry and, for a player's start, the loading screen
-/// itself with its art being painted ahead at the size the window is opening at; then the session
-/// (analytics file, audio device, the game's services). The loading screen's behaviours do nothing on the
+/// asset library with the behaviour registry; then the session (analytics file, audio device, the game's
+/// services) and, for a player's start, the loading screen itself with its art being painted ahead at the
+/// size the window is opening at. The loading screen's behaviours do nothing on the
 /// way in but lay out and start routines, so it is safe to enter before the window exists; a developer's
 /// start into a level, the editor and the preview drawing bring in the game scene, whose panels reach the
 /// platform as they come in, so those are entered on the main thread once the window is up
@@ -53,19 +52,18 @@ internal sealed class GameOpening
         var store = Task.Run(() => SqliteSettingsStore.OpenIn(dataDirectory, log));
         return Task.Run(() =>
         {
-            int seed = options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed;
-            var (scene, pointer) = (new Scene(log, seed), new Pointer());
             // The editor reads and watches the source tree's level files; everything else the copies beside the executable.
             string? repository = options.Edit is null ? null : EditorAssets.FindRepository(AppContext.BaseDirectory);
             var assets = new AssetLibrary(EditorAssets.Root(repository), GameBoot.CreateRegistry(clips));
+            int seed = options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed;
+            // The loading screen reads the stored UI size as it comes in, so the session (and its store) is there first.
+            var session = new DesktopSession(dataDirectory, log, store.GetAwaiter().GetResult(), seed, options.Mute, options.Video, options.StorePage);
             Node? loading = null;
             if (OpensOnLoadingScreen(options))
             {
-                // Nothing on the loading screen reads the saved progress before its first frame, so it comes in before the session.
-                loading = GameBoot.StartWithLoading(scene, assets, pointer, window);
-                if (loading is not null) new ArtPrefetch(painter).PaintAhead(scene, new Letterbox(window.X, window.Y));
+                loading = GameBoot.StartWithLoading(session.Scene, assets, session.Pointer, window);
+                if (loading is not null) new ArtPrefetch(painter).PaintAhead(session.Scene, new Letterbox(window.X, window.Y));
             }
-            var session = new DesktopSession(scene, pointer, dataDirectory, log, store.GetAwaiter().GetResult(), seed, options.Mute, options.Video, options.StorePage);
             return new GameOpening(session, assets, repository, loading);
         });
     }
