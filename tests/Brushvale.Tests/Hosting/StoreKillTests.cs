@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Globalization;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Hosting.Storage;
@@ -45,25 +43,10 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
 
     private static List<string> KillWhileSaving(string folder, TimeSpan after)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Brushvale.SaveWriter.exe" : "Brushvale.SaveWriter");
-        var lines = new ConcurrentQueue<string>();
-        using var ready = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = new ProcessStartInfo(program, [folder]) { RedirectStandardOutput = true, RedirectStandardError = true } };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null) return;
-            lines.Enqueue(e.Data);
-            if (e.Data == "ready") ready.Set();
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        Assert.True(ready.Wait(TimeSpan.FromSeconds(30)), "the saving process never started");
+        using var process = new SavingProcess(folder);
+        Assert.True(process.WaitUntilReady(TimeSpan.FromSeconds(30)), $"the saving process never started: {process.Errors}");
         Thread.Sleep(after);
-        try { process.Kill(); }
-        catch (InvalidOperationException) { } // it had already finished every level
-        process.WaitForExit();
-        return [.. lines];
+        return process.Kill();
     }
 
     private static void Check(string folder, List<string> seen, string which)
