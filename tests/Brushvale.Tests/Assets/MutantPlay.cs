@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brushvale.Game.Core;
 using Brushvale.Hosting.Headless;
 using Brushvale.Hosting.Strokes;
@@ -30,14 +31,43 @@ internal static class MutantPlay
 {
     private const float PlaySeconds = 4f;
 
-    public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+    /// <summary>
+    /// Processor time after which a play counts as hung: a play uses well under a second of it, and unlike
+    /// the wall clock it does not stretch when the machine is shared.
+    /// </summary>
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(30);
+
+    /// <summary>Wall time after which a play that used little processor time counts as hung too: it is blocked.</summary>
+    private static readonly TimeSpan BlockedLimit = TimeSpan.FromMinutes(10);
+
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(100);
 
     /// <param name="named">The shown name of the spoilt file, to tell whether what went wrong was pinned on it.</param>
     public static (MutantOutcome Outcome, bool Named, string Detail) Run(string assetsRoot, int level, string named)
     {
-        var play = Task.Factory.StartNew(() => Play(assetsRoot, level, named), TaskCreationOptions.LongRunning);
-        return play.Wait(Timeout) ? play.Result : (MutantOutcome.Hung, false, $"still running after {Timeout.TotalSeconds} s");
+        using var started = new ManualResetEventSlim();
+        ThreadProcessorTime? clock = null;
+        var play = Task.Factory.StartNew(() =>
+        {
+            clock = ThreadProcessorTime.OfCurrentThread();
+            started.Set();
+            return Play(assetsRoot, level, named);
+        }, TaskCreationOptions.LongRunning);
+        started.Wait();
+        var wall = Stopwatch.StartNew();
+        while (!play.Wait(PollInterval))
+            if (Overrun(clock!.Used, wall.Elapsed) is { } why) return (MutantOutcome.Hung, false, why);
+        return play.Result;
     }
+
+    /// <summary>Why a play still running counts as hung, or null while it may go on; the wall clock alone where processor time cannot be read.</summary>
+    private static string? Overrun(TimeSpan? used, TimeSpan wall) => used switch
+    {
+        { } cpu when cpu > Timeout => $"still running after {Timeout.TotalSeconds} s of processor time",
+        not null when wall > BlockedLimit => $"still running after {BlockedLimit.TotalMinutes} min, blocked",
+        null when wall > Timeout => $"still running after {Timeout.TotalSeconds} s",
+        _ => null,
+    };
 
     private static (MutantOutcome, bool, string) Play(string assetsRoot, int level, string named)
     {
