@@ -162,7 +162,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
             Assert.Equal(2, store.Unsaved);
             Assert.Equal(5, store.GetInt("LEVEL"));
             Assert.False(store.Flush(TimeSpan.FromSeconds(1.5)));
-            Assert.Equal(SaveHealth.Waiting, store.Health);
+            // The writer says so once its first try has waited out the lock (about a second).
+            Assert.True(SpinWait.SpinUntil(() => store.Health == SaveHealth.Waiting, TimeSpan.FromSeconds(30)), $"health {store.Health}");
             Assert.Equal(4, ReadBehindTheStore("LEVEL", holder));
             holder.Dispose();
             Assert.True(store.Flush(TimeSpan.FromSeconds(10)));
