@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Numerics;
 using Brushvale.Game.Core;
+using Brushvale.Hosting.Options;
 using Brushvale.Hosting.Replays;
 using Brushvale.Hosting.Strokes;
 
@@ -22,20 +23,10 @@ internal static class PlayCommand
 {
     public static Command Create(SimCommandLine.Io io)
     {
-        var level = SimOptions.Level("play", required: false);
+        var level = SharedOptions.Level("play", required: false);
         var seed = new Option<int>("--seed") { Description = "the seed of the game's randomness", DefaultValueFactory = _ => 1 };
-        var stroke = new Option<List<Vector2>?>("--stroke")
-        {
-            Description = "the stroke to draw, world-unit points \"x1,y1 x2,y2 ...\"",
-            HelpName = "POINTS",
-            CustomParser = r =>
-            {
-                if (StrokeText.TryParse(r.Tokens[0].Value, out var points, out string problem)) return points;
-                r.AddError(problem);
-                return null;
-            },
-        };
-        var hint = new Option<bool>("--hint") { Description = "draw the level's own hint curve" };
+        var stroke = SharedOptions.Stroke("the stroke to draw");
+        var hint = SharedOptions.Hint("draw the level's own hint curve");
         var seconds = new Option<float>("--seconds")
         {
             Description = string.Create(CultureInfo.InvariantCulture, $"longest to play on after the release, 0 < T <= {SimOptions.MaxSeconds}"),
@@ -44,7 +35,7 @@ internal static class PlayCommand
             {
                 r =>
                 {
-                    if (SimOptions.TryValue(r, out float value) && !(value > 0f && value <= SimOptions.MaxSeconds))
+                    if (SharedOptions.TryValue(r, out float value) && !(value > 0f && value <= SimOptions.MaxSeconds))
                         r.AddError(string.Create(CultureInfo.InvariantCulture, $"--seconds: expected more than 0 and at most {SimOptions.MaxSeconds}, got {value}"));
                 },
             },
@@ -60,13 +51,12 @@ internal static class PlayCommand
             {
                 r =>
                 {
-                    if (SimOptions.TryValue(r, out float? value) && !(value >= 0f && value <= SimOptions.MaxSeconds))
+                    if (SharedOptions.TryValue(r, out float? value) && !(value >= 0f && value <= SimOptions.MaxSeconds))
                         r.AddError(string.Create(CultureInfo.InvariantCulture, $"--wheel: expected 0..{SimOptions.MaxSeconds} seconds, got {value}"));
                 },
             },
         };
-        var video = new Option<string>("--video") { Description = "what every rewarded video answers", DefaultValueFactory = _ => "yes" };
-        video.AcceptOnlyFromAmong("yes", "no");
+        var video = SharedOptions.Video("what every rewarded video answers", "yes", "no");
         var replay = new Option<StrokeReplay?>("--replay")
         {
             Description = "play a recorded attempt again (its level, seed and stroke) and say whether it ends as it did",
@@ -86,12 +76,12 @@ internal static class PlayCommand
         {
             Description = "keep the attempt as a replay file under DIR/replays/, as the game's window does",
             HelpName = "DIR",
-            Validators = { r => SimOptions.WritableFolder(r) },
+            Validators = { r => SharedOptions.WritableFolder(r) },
         };
         var command = new Command("play", "Play one level headless and print the outcome as JSON.") { level, seed, stroke, hint, seconds, data, offer, wheel, video, replay, record };
         command.Validators.Add(r =>
         {
-            if (r.GetResult(stroke) is not null && r.GetResult(hint) is not null) r.AddError("--stroke and --hint: give one of them, not both");
+            SharedOptions.StrokeOrHint(r, stroke, hint);
             bool replaying = r.GetResult(replay) is not null;
             if (replaying && (r.GetResult(level) ?? r.GetResult(seed) ?? r.GetResult(stroke) ?? (object?)r.GetResult(hint)) is not null)
                 r.AddError("--replay: the replay gives the level, seed and stroke; give none of --level, --seed, --stroke, --hint");

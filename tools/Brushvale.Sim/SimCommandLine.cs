@@ -1,6 +1,6 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using Brushvale.Game.Frontend.Sounds;
+using Brushvale.Hosting.Options;
 
 namespace Brushvale.Sim;
 
@@ -23,26 +23,9 @@ internal static class SimCommandLine
             SoundExport.Create(io),
         };
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count > 0)
-        {
-            string verb = parsed.CommandResult.Command == root ? "Brushvale.Sim" : parsed.CommandResult.Command.Name;
-            // An unknown word says more than what it then left missing.
-            var first = parsed.Errors.FirstOrDefault(e => e.Message.StartsWith("Unrecognized", StringComparison.Ordinal)) ?? parsed.Errors[0];
-            string message = first.Message.ReplaceLineEndings(" ");
-            if (OptionOf(first.SymbolResult) is { } option && !message.Contains(option, StringComparison.Ordinal)) message = $"{option}: {message}";
-            io.Error.WriteLine($"{verb}: {message} (see '{(verb == "Brushvale.Sim" ? "" : verb + " ")}--help')");
-            return 2;
-        }
+        if (ParseErrors.Report(parsed, "Brushvale.Sim", io.Error)) return 2;
         return parsed.Invoke(new InvocationConfiguration { Output = io.Output, Error = io.Error, EnableDefaultExceptionHandler = false });
     }
-
-    /// <summary>The option a parse error belongs to, so that the line can name it.</summary>
-    private static string? OptionOf(SymbolResult? result) => result switch
-    {
-        OptionResult option => option.Option.Name,
-        ArgumentResult { Parent: OptionResult option } => option.Option.Name,
-        _ => null,
-    };
 
     public static int Run(IReadOnlyList<string> args) =>
         Run(args, new Io(Console.Out, Console.Error, Path.Combine(AppContext.BaseDirectory, "assets"), new GameSounds()));

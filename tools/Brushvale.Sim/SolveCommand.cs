@@ -4,6 +4,8 @@ using System.Text;
 using System.Text.Json;
 using Brushvale.Game.Frontend.Sounds;
 
+using Brushvale.Hosting.Options;
+
 namespace Brushvale.Sim;
 
 /// <summary>
@@ -19,7 +21,7 @@ internal static class SolveCommand
 
     public static Command Create(SimCommandLine.Io io)
     {
-        var level = SimOptions.Level("solve");
+        var level = SharedOptions.Level("solve");
         var seeds = SimOptions.Seeds("runs of each family's best strokes", SolveOptions.DefaultSeeds);
         var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
         var command = new Command("solve", "Try every family of strokes on a level and print each family's best.") { level, seeds, json };

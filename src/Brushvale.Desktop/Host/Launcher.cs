@@ -3,26 +3,17 @@ using Brushvale.Hosting.Storage;
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// From the command line to an exit code: 0 done, 1 no display (or no usable data directory, or a progress
-/// reset not confirmed), 2 a malformed
-/// command line, 3 a blank or missing screenshot, 4 a game scene that would not load. Everything that can go
-/// wrong before the window opens is checked here, so a bad start never reaches the native library.
+/// From the command line to an exit code: 0 done (or help shown), 1 no display (or no usable data directory, or a
+/// progress reset not confirmed), 2 a malformed command line, 3 a blank or missing screenshot, 4 a game scene that
+/// would not load. Everything that can go wrong before the window opens is checked here, so a bad start never
+/// reaches the native library.
 /// </summary>
 internal static class Launcher
 {
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Func<string?> displayProblem,
         Func<HostOptions, string, int> runWindow, TextReader? input = null)
     {
-        if (!HostOptions.TryParse(args, out var options, out string problem))
-        {
-            error.WriteLine($"brushvale: {problem}. {HostOptions.Usage}");
-            return 2;
-        }
-        if (options.Help)
-        {
-            output.WriteLine(HostOptions.Usage);
-            return 0;
-        }
+        if (HostCommandLine.Read(args, output, error, out int exitCode) is not { } options) return exitCode;
         if (!options.ResetProgress && displayProblem() is { } noDisplay)
         {
             error.WriteLine($"brushvale: {noDisplay}");

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Brushvale.Desktop.Host;
+using Brushvale.Tests.Hosting;
 
 namespace Brushvale.Tests.Desktop;
 
@@ -14,79 +14,91 @@ public sealed class LauncherTests
         return (code, output.ToString(), error.ToString(), opened);
     }
 
-    [Theory]
-    [InlineData("--frames")]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "-3")]
-    [InlineData("--frames", "ten")]
-    [InlineData("--frames", "1.5")]
-    [InlineData("--level", "--mute")]
-    [InlineData("--level", "")]
-    [InlineData("--level", "0")]
-    [InlineData("--level", "121")]
-    [InlineData("--level", "-1")]
-    [InlineData("--level", "one")]
-    [InlineData("--level", "2.5")]
-    [InlineData("--mute", "--mute")]
-    [InlineData("--data-dir")]
-    [InlineData("--screenshot", "shot.png")]
-    [InlineData("--fullscreen")]
-    [InlineData("level", "3")]
-    [InlineData("--level", "3", "--stroke", "1,2 x,4")]
-    [InlineData("--level", "3", "--stroke", "1,2", "--hint")]
-    [InlineData("--stroke", "1,2 3,4")]
-    [InlineData("--hint")]
-    [InlineData("--video", "maybe")]
-    [InlineData("--store-page", "file:///etc/passwd")]
-    [InlineData("--store-page", "http://example.com/brushvale")]
-    [InlineData("--yes")]
-    [InlineData("--edit", "0")]
-    [InlineData("--edit", "3", "--level", "3")]
-    [InlineData("--edit", "3", "--hint")]
-    [InlineData("--reset-progress", "--level", "3")]
-    public void Malformed_options_print_one_usage_line_and_exit_2_without_opening_a_window(params string[] args)
+    private static readonly TempDirectory Scratch = new();
+
+    private static string AFile => Scratch.EmptyFile("a-file");
+
+    public static TheoryData<string, string[]> BadLines => new()
     {
-        var (code, _, error, opened) = Launch(null, args);
+        { "Required argument missing for option: '--frames'", ["--frames"] },
+        { "--frames: expected 1..2147483647, got 0", ["--frames", "0"] },
+        { "--frames: expected 1..2147483647, got -3", ["--frames", "-3"] },
+        { "Cannot parse argument 'ten'", ["--frames", "ten"] },
+        { "Cannot parse argument '1.5'", ["--frames", "1.5"] },
+        { "Cannot parse argument '--mute' for option '--level'", ["--level", "--mute"] },
+        { "--level", ["--level", "3", "--level", "4"] },
+        { "Cannot parse argument ''", ["--level", ""] },
+        { "--level: expected 1..120, got 0", ["--level", "0"] },
+        { "--level: expected 1..120, got 121", ["--level", "121"] },
+        { "--level: expected 1..120, got -1", ["--level", "-1"] },
+        { "Cannot parse argument 'one'", ["--level", "one"] },
+        { "Cannot parse argument '2.5'", ["--level", "2.5"] },
+        { "Cannot parse argument '99999999999'", ["--level", "99999999999"] },
+        { "Required argument missing for option: '--data-dir'", ["--data-dir"] },
+        { "--data-dir: expected a folder, got an empty name", ["--data-dir", ""] },
+        { "is a file, not a folder", ["--data-dir", AFile] },
+        { "cannot be written", ["--data-dir", Path.Combine(AFile, "data")] },
+        { "control characters", ["--data-dir", AFile + "\0data"] },
+        { "--screenshot: needs --frames", ["--screenshot", "shot.png"] },
+        { "--screenshot: expected a file name", ["--frames", "5", "--screenshot", ""] },
+        { "--screenshot: '", ["--frames", "5", "--screenshot", Scratch.Path] },
+        { "--previews: expected a folder", ["--previews", ""] },
+        { "--previews: draws every level by itself", ["--previews", Scratch.File("previews"), "--level", "3"] },
+        { "Unrecognized command or argument '--fullscreen'", ["--fullscreen"] },
+        { "Unrecognized command or argument 'level'", ["level", "3"] },
+        { "--stroke: expected points", ["--level", "3", "--stroke", "1,2 x,4"] },
+        { "--stroke: expected points", ["--level", "3", "--stroke", "NaN,0 1,1"] },
+        { "--stroke and --hint: give one of them, not both", ["--level", "3", "--stroke", "1,2", "--hint"] },
+        { "--stroke and --hint: need --level", ["--stroke", "1,2 3,4"] },
+        { "--stroke and --hint: need --level", ["--hint"] },
+        { "--video: Argument 'maybe' not recognized", ["--video", "maybe"] },
+        { "--store-page: expected an https link, got 'file:///etc/passwd'", ["--store-page", "file:///etc/passwd"] },
+        { "--store-page: expected an https link", ["--store-page", "http://example.com/brushvale"] },
+        { "--yes: only confirms --reset-progress", ["--yes"] },
+        { "--edit: expected 1..120, got 0", ["--edit", "0"] },
+        { "--edit: expected 1..120, got 121", ["--edit", "121"] },
+        { "--edit: opens its level by itself", ["--edit", "3", "--level", "3"] },
+        { "--edit: opens its level by itself", ["--edit", "3", "--hint"] },
+        { "--reset-progress: resets and exits", ["--reset-progress", "--level", "3"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void Every_bad_option_is_one_line_naming_it_and_exit_2_without_opening_a_window(string expected, string[] args)
+    {
+        var (code, output, error, opened) = Launch(null, args);
 
         Assert.Equal(2, code);
         Assert.False(opened);
-        Assert.Single(error.TrimEnd().Split('\n'));
-        Assert.StartsWith("brushvale: ", error);
-        Assert.Contains(HostOptions.Usage, error);
+        Assert.Equal("", output);
+        string line = Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith("brushvale: ", line);
+        Assert.Contains(expected, line);
+        Assert.EndsWith("(see '--help')", line);
     }
 
-    [Theory]
-    [InlineData("a file")]
-    [InlineData("below a file")]
-    [InlineData("with a NUL")]
-    public void A_data_directory_that_cannot_be_used_is_one_line_and_exit_1_without_opening_a_window(string what)
+    private static HostOptions Read(params string[] args)
     {
-        string file = Path.Combine(Path.GetTempPath(), "brushvale-launcher-" + Guid.NewGuid().ToString("N"));
-        File.WriteAllText(file, "");
-        try
-        {
-            string folder = what switch { "a file" => file, "below a file" => Path.Combine(file, "data"), _ => file + "\0data" };
-            var (code, _, error, opened) = Launch(null, "--data-dir", folder);
-
-            Assert.Equal(1, code);
-            Assert.False(opened);
-            Assert.StartsWith("brushvale: cannot use the data directory", Assert.Single(error.TrimEnd().Split('\n')));
-        }
-        finally { File.Delete(file); }
+        var error = new StringWriter();
+        var options = HostCommandLine.Read(args, new StringWriter(), error, out int code);
+        Assert.True(options is not null, error.ToString());
+        Assert.Equal(0, code);
+        return options;
     }
 
     [Fact]
     public void Options_are_read_in_any_order()
     {
-        Assert.True(HostOptions.TryParse(["--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", "/tmp/bv", "--frames", "120"], out var options, out string error), error);
+        var options = Read("--mute", "--screenshot", "out/shot.png", "--level", "12", "--data-dir", Scratch.File("bv"), "--frames", "120", "--video", "no");
 
-        Assert.Equal(new HostOptions { Level = 12, Frames = 120, Screenshot = "out/shot.png", DataDirectory = "/tmp/bv", Mute = true }, options);
+        Assert.Equal(new HostOptions { Level = 12, Frames = 120, Screenshot = "out/shot.png", DataDirectory = Scratch.File("bv"), Mute = true, Video = Brushvale.Desktop.Video.VideoAnswer.No }, options);
+        Assert.Equal(new HostOptions(), Read());
     }
 
     [Fact]
     public void A_stroke_to_draw_is_read_in_world_units()
     {
-        Assert.True(HostOptions.TryParse(["--level", "3", "--stroke", "-2.5,1 0,1.5 2.5,1"], out var options, out string error), error);
+        var options = Read("--level", "3", "--stroke", "-2.5,1 0,1.5 2.5,1");
 
         Assert.Equal([new(-2.5f, 1f), new(0f, 1.5f), new(2.5f, 1f)], options.Stroke!);
         Assert.False(options.Hint);
@@ -97,9 +109,8 @@ public sealed class LauncherTests
     [InlineData("120", 120)]
     public void Every_level_of_the_game_can_be_started_in(string arg, int level)
     {
-        Assert.True(HostOptions.TryParse(["--level", arg], out var options, out string error), error);
-
-        Assert.Equal(level, options.Level);
+        Assert.Equal(level, Read("--level", arg).Level);
+        Assert.Equal(level, Read("--edit", arg).Edit);
     }
 
     [Fact]
@@ -113,13 +124,15 @@ public sealed class LauncherTests
     }
 
     [Fact]
-    public void Help_prints_the_usage_and_opens_no_window()
+    public void Help_lists_every_option_and_exits_0_without_opening_a_window()
     {
-        var (code, output, _, opened) = Launch("no display available", "--help");
+        var (code, output, error, opened) = Launch("no display available", "--help");
 
         Assert.Equal(0, code);
         Assert.False(opened);
-        Assert.Equal(HostOptions.Usage, output.TrimEnd());
+        Assert.Equal("", error);
+        foreach (var option in (string[])["--level", "--edit", "--stroke", "--hint", "--frames", "--screenshot", "--previews", "--data-dir", "--mute", "--video", "--store-page", "--verbose", "--reset-progress", "--yes"])
+            Assert.Contains(option, output);
     }
 
     [Theory]

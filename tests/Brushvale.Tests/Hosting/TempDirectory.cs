@@ -9,5 +9,13 @@ internal sealed class TempDirectory : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>An empty file of that name here, made on first use: where a folder is wanted, the wrong kind of thing.</summary>
+    public string EmptyFile(string name)
+    {
+        string file = File(name);
+        if (!System.IO.File.Exists(file)) System.IO.File.WriteAllText(file, "");
+        return file;
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

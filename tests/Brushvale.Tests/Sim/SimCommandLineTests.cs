@@ -11,15 +11,7 @@ public sealed class SimCommandLineTests : IDisposable
 
     private static readonly TempDirectory Scratch = new();
 
-    private static string AFile
-    {
-        get
-        {
-            string file = Scratch.File("a-file");
-            if (!File.Exists(file)) File.WriteAllText(file, "");
-            return file;
-        }
-    }
+    private static string AFile => Scratch.EmptyFile("a-file");
 
     private static string AReplay(int level)
     {
