@@ -10,8 +10,9 @@ namespace Brushvale.Desktop.Audio;
 /// Sound through raylib's audio device. Make it with <see cref="TryCreate"/>, which returns null when no
 /// device is ready; the host then uses a <see cref="NullSoundBackend"/>:
 /// <code>ISoundBackend sound = RaylibSoundBackend.TryCreate(log) ?? new NullSoundBackend();</code>
-/// Each clip is uploaded once, on its first voice. A clip the device refuses plays on a silent voice that
-/// keeps time, so channels behave the same either way. Dispose closes the device.
+/// Each clip goes to the device once, in the form its first voice plays it (see <see cref="RaylibClip"/>).
+/// An empty clip plays on a silent voice that keeps time, so channels behave the same either way. Dispose
+/// closes the device.
 /// </summary>
 public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
 {
@@ -66,8 +67,7 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
     private RaylibClip? Upload(AudioClip clip)
     {
         if (_uploads.TryGetValue(clip, out var upload)) return upload;
-        upload = RaylibClip.Upload(clip);
-        if (upload is null) _log.Error($"Sound '{clip.Name}' could not be uploaded to the audio device; it plays silent.");
+        upload = clip.SampleCount == 0 ? null : new RaylibClip(clip, _log);
         _uploads.Add(clip, upload);
         return upload;
     }

@@ -4,16 +4,17 @@ using Raylib_cs;
 namespace Brushvale.Desktop.Audio;
 
 /// <summary>
-/// A voice on the audio device. A single pass plays through a sound alias of the clip. A looping voice
-/// streams the clip as music instead, which the device loops without a gap; the stream is opened on the
-/// first looped play and kept. Turning looping on during a single pass switches to the stream when that
+/// A voice on the audio device. A single pass plays through a sound alias of the clip, made on the first
+/// single pass. A looping voice streams the clip as music instead, which the device loops without a gap;
+/// the stream is opened on the first looped play and kept. Turning looping on during a single pass switches to the stream when that
 /// pass ends (one gap, then seamless); turning it off lets the current pass finish.
 /// </summary>
 internal sealed class RaylibSoundVoice : ISoundVoice
 {
     private readonly RaylibSoundBackend _backend;
     private readonly RaylibClip _upload;
-    private readonly Sound _alias;
+    private Sound _alias;
+    private bool _hasAlias;
     private Music _stream;
     private bool _hasStream;
     private bool _streaming;
@@ -26,12 +27,11 @@ internal sealed class RaylibSoundVoice : ISoundVoice
     {
         _backend = backend;
         _upload = upload;
-        _alias = Raylib.LoadSoundAlias(upload.Sound);
     }
 
     public AudioClip Clip => _upload.Clip;
 
-    public bool IsPlaying => _started && !IsPaused && (_streaming ? Raylib.IsMusicStreamPlaying(_stream) : Raylib.IsSoundPlaying(_alias));
+    public bool IsPlaying => _started && !IsPaused && (_streaming ? (bool)Raylib.IsMusicStreamPlaying(_stream) : _hasAlias && Raylib.IsSoundPlaying(_alias));
 
     public bool IsPaused { get; private set; }
 
@@ -41,7 +41,7 @@ internal sealed class RaylibSoundVoice : ISoundVoice
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            Raylib.SetSoundVolume(_alias, _volume);
+            if (_hasAlias) Raylib.SetSoundVolume(_alias, _volume);
             if (_hasStream) Raylib.SetMusicVolume(_stream, _volume);
         }
     }
@@ -66,7 +66,7 @@ internal sealed class RaylibSoundVoice : ISoundVoice
             _stream.Looping = true;
             Raylib.PlayMusicStream(_stream);
         }
-        else Raylib.PlaySound(_alias);
+        else if (OpenAlias()) Raylib.PlaySound(_alias);
     }
 
     public void Stop()
@@ -94,7 +94,7 @@ internal sealed class RaylibSoundVoice : ISoundVoice
     {
         if (!_started || IsPaused) return;
         if (_streaming) Raylib.UpdateMusicStream(_stream);
-        else if (_loop && !Raylib.IsSoundPlaying(_alias)) Play();
+        else if (_loop && !(_hasAlias && Raylib.IsSoundPlaying(_alias))) Play();
     }
 
     public void Dispose()
@@ -102,9 +102,19 @@ internal sealed class RaylibSoundVoice : ISoundVoice
         if (_disposed) return;
         _disposed = true;
         Halt();
-        Raylib.UnloadSoundAlias(_alias);
+        if (_hasAlias) Raylib.UnloadSoundAlias(_alias);
         if (_hasStream) Raylib.UnloadMusicStream(_stream);
         _backend.Forget(this);
+    }
+
+    private bool OpenAlias()
+    {
+        if (_hasAlias) return true;
+        if (!_upload.TryGetSound(out var sound)) return false;
+        _alias = Raylib.LoadSoundAlias(sound);
+        _hasAlias = true;
+        Raylib.SetSoundVolume(_alias, _volume);
+        return true;
     }
 
     private bool OpenStream()
@@ -120,7 +130,7 @@ internal sealed class RaylibSoundVoice : ISoundVoice
 
     private void Halt()
     {
-        Raylib.StopSound(_alias);
+        if (_hasAlias) Raylib.StopSound(_alias);
         if (_hasStream) Raylib.StopMusicStream(_stream);
         IsPaused = false;
         _streaming = false;

@@ -84,9 +84,10 @@ public sealed class Synth
     {
         if (clip.SampleRate != SampleRate)
             throw new ArgumentException($"Clip '{clip.Name}' is at {clip.SampleRate} Hz; this synth makes {SampleRate} Hz.", nameof(clip));
-        var source = clip.Samples.Span;
+        var source = clip.Pcm.Span;
         var into = Reserve((int)MathF.Round(at * SampleRate), source.Length);
-        for (int i = 0; i < into.Length; i++) into[i] += source[i] * gain;
+        float scale = gain / AudioClip.FullScale;
+        for (int i = 0; i < into.Length; i++) into[i] += source[i] * scale;
         return this;
     }
 
@@ -114,11 +115,14 @@ public sealed class Synth
     }
 
     /// <summary>The clip so far, clipped to -1..1; the synth may go on to make variations.</summary>
-    public AudioClip ToClip(string name)
+    public AudioClip ToClip(string name) => new(name, _buffer.AsSpan(0, _length), SampleRate);
+
+    /// <summary>The samples so far, clipped to -1..1, as floats to go on working with.</summary>
+    public float[] ToSamples()
     {
         var samples = new float[_length];
         for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(_buffer[i], -1f, 1f);
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     /// <summary>The span of the buffer a layer writes to; grows the clip unless its length is fixed.</summary>

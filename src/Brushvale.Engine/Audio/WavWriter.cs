@@ -39,8 +39,8 @@ public static class WavWriter
         BinaryPrimitives.WriteInt16LittleEndian(into[34..], 16);                  // bits per sample
         "data"u8.CopyTo(into[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(into[40..], data);
-        var samples = clip.Samples.Span;
+        var samples = clip.Pcm.Span;
         for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(into[(HeaderBytes + 2 * i)..], (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(into[(HeaderBytes + 2 * i)..], samples[i]);
     }
 }

@@ -42,7 +42,7 @@ internal sealed class SoundBuffer
     public Span<float> Samples => _samples;
 
     /// <summary>What <paramref name="synth"/> has made so far.</summary>
-    public static SoundBuffer OneShot(Synth synth) => new(synth.ToClip("").Samples.ToArray(), synth.SampleRate, false);
+    public static SoundBuffer OneShot(Synth synth) => new(synth.ToSamples(), synth.SampleRate, false);
 
     /// <summary>Silence of the given length, to add into.</summary>
     public static SoundBuffer OneShot(float seconds, int rate) => new(new float[(int)MathF.Round(seconds * rate)], rate, false);
@@ -63,7 +63,7 @@ internal sealed class SoundBuffer
     /// </summary>
     public static SoundBuffer Loop(Synth synth, float seconds)
     {
-        var rendered = synth.ToClip("").Samples.Span; // already clamped: layers stay well below full scale
+        var rendered = synth.ToSamples(); // already clamped: layers stay well below full scale
         var loop = new float[(int)MathF.Round(seconds * synth.SampleRate)];
         for (int i = 0; i < rendered.Length; i++) loop[i % loop.Length] += rendered[i];
         return new SoundBuffer(loop, synth.SampleRate, true);
@@ -155,7 +155,11 @@ internal sealed class SoundBuffer
     public AudioClip ToClip(string name, float peak)
     {
         if (!IsLoop) TrimAndFade();
-        return new Synth(Seconds, Rate).Mix(new AudioClip(name, _samples, Rate)).Normalize(peak).ToClip(name);
+        float max = 0f;
+        foreach (var x in _samples) max = MathF.Max(max, MathF.Abs(x));
+        float gain = max > 0f ? peak / max : 0f; // silence stays silent
+        for (int i = 0; i < _samples.Length; i++) _samples[i] *= gain;
+        return new AudioClip(name, _samples, Rate);
     }
 
     private void Run(ref Biquad filter, Func<float, Biquad> tuning, bool write)

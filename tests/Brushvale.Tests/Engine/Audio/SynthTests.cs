@@ -29,7 +29,7 @@ public sealed class SynthTests
     {
         var clip = SynthRecipes.ToneClip("tone", wave, 440f, 1f, gain: 0.5f);
         Assert.Equal(1.005, clip.Length, 1e-3);
-        Assert.InRange(Rms(clip.Samples.Span), 0.5f * rmsOfFullScale * 0.97f, 0.5f * rmsOfFullScale * 1.03f);
+        Assert.InRange(Rms(clip.ToFloats()), 0.5f * rmsOfFullScale * 0.97f, 0.5f * rmsOfFullScale * 1.03f);
     }
 
     [Theory]
@@ -50,9 +50,9 @@ public sealed class SynthTests
     public void Tones_sound_at_their_pitch_and_sweeps_travel_between_pitches()
     {
         int rate = AudioClip.FullRate;
-        Assert.Equal(440, Pitch(SynthRecipes.ToneClip("a", Waveform.Sine, 440f, 1f).Samples.Span[..rate], rate), 1.0);
+        Assert.Equal(440, Pitch(SynthRecipes.ToneClip("a", Waveform.Sine, 440f, 1f).ToFloats()[..rate], rate), 1.0);
 
-        var chirp = SynthRecipes.Chirp("up", 200f, 1600f, 1f).Samples.Span;
+        var chirp = SynthRecipes.Chirp("up", 200f, 1600f, 1f).ToFloats();
         int tenth = rate / 10;
         Assert.InRange(Pitch(chirp[..tenth], rate), 180f, 260f);
         Assert.InRange(Pitch(chirp[(rate - tenth)..rate], rate), 1300f, 1650f);
@@ -63,7 +63,7 @@ public sealed class SynthTests
     {
         // 120 bpm, quarter-beat steps: 0.125 s each. C5 for one step, two steps of rest, then E5 for two.
         var clip = SynthRecipes.Melody("tune", "C5 . | . E5:2", bpm: 120f, wave: Waveform.Sine);
-        var s = clip.Samples.Span;
+        var s = clip.ToFloats();
         int rate = clip.SampleRate;
         Span<int> at = [0, rate / 4 + rate / 16, 3 * rate / 8];
         Assert.InRange(Rms(s[..(rate / 10)]), 0.05f, 1f);
@@ -80,7 +80,7 @@ public sealed class SynthTests
             .Add(new Tone(Waveform.Noise, 0f) { Seconds = 0.3f, LowPassHz = 2000f })
             .Melody(new Tone(Waveform.Square, 0f), "C5 E5+G5 | . C6", 240f, at: 0.1f)
             .Normalize()
-            .ToClip("x").Samples.ToArray();
+            .ToClip("x").ToFloats();
 
         Assert.Equal(Make(7), Make(7));
         Assert.NotEqual(Make(7), Make(8));
@@ -93,7 +93,7 @@ public sealed class SynthTests
         var loop = new Synth(seconds: 1f).Add(new Tone(Waveform.Sine, 220f) { Seconds = 3f }).Mix(beep, at: 0.9f, gain: 0.5f).ToClip("loop");
 
         Assert.Equal(AudioClip.FullRate, loop.SampleCount);
-        Assert.InRange(MaxAbs(loop.Samples.Span[^(AudioClip.FullRate / 20)..]), 0.1f, 1f);
+        Assert.InRange(MaxAbs(loop.ToFloats()[^(AudioClip.FullRate / 20)..]), 0.1f, 1f);
         Assert.Throws<ArgumentException>(() => new Synth(sampleRate: AudioClip.HalfRate).Mix(beep));
     }
 

@@ -22,7 +22,7 @@ public sealed class WavWriterTests
                 BinaryPrimitives.ReadInt16LittleEndian(bytes[22..]), BinaryPrimitives.ReadInt32LittleEndian(bytes[24..]),
                 BinaryPrimitives.ReadInt16LittleEndian(bytes[34..])));
             Assert.Equal(clip.SampleCount * 2, BinaryPrimitives.ReadInt32LittleEndian(bytes[40..]));
-            var samples = clip.Samples.Span;
+            var samples = clip.ToFloats();
             for (int i = 0; i < samples.Length; i += 97)
                 Assert.Equal(samples[i], BinaryPrimitives.ReadInt16LittleEndian(bytes[(44 + 2 * i)..]) / 32767f, 1e-4);
         }

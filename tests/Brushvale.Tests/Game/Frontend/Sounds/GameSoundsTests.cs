@@ -44,7 +44,7 @@ public sealed class GameSoundsTests(WarmedSounds warmed) : IClassFixture<WarmedS
     {
         foreach (var name in _sounds.Names)
         {
-            var samples = _sounds.Get(name)!.Samples.Span;
+            var samples = _sounds.Get(name)!.ToFloats();
             Assert.True(samples.Length > 0, name);
             float peak = 0f;
             foreach (var x in samples) peak = MathF.Max(peak, MathF.Abs(x));
@@ -80,7 +80,7 @@ public sealed class GameSoundsTests(WarmedSounds warmed) : IClassFixture<WarmedS
     public void Loops_flow_from_their_end_into_their_start(string name)
     {
         var clip = _sounds.Get(name)!;
-        var s = clip.Samples.Span;
+        var s = clip.ToFloats();
         int near = clip.SampleRate / 200;
         float largest = 0f;
         for (int i = 1; i < near; i++)
@@ -95,7 +95,7 @@ public sealed class GameSoundsTests(WarmedSounds warmed) : IClassFixture<WarmedS
     {
         var again = new GameSounds();
         foreach (var name in _sounds.Names)
-            Assert.True(_sounds.Get(name)!.Samples.Span.SequenceEqual(again.Get(name)!.Samples.Span), name);
+            Assert.True(_sounds.Get(name)!.Pcm.Span.SequenceEqual(again.Get(name)!.Pcm.Span), name);
     }
 
     [Fact]

@@ -47,8 +47,8 @@ public sealed class SoundBufferTests
         var clip = buffer.ToClip("blip", 0.8f);
 
         Assert.Equal(Rate / 10, clip.SampleCount);
-        Assert.Equal(0f, clip.Samples.Span[0]);
-        Assert.Equal(0.8f, clip.Samples.Span[Rate / 20], 1e-4);
-        Assert.True(clip.Samples.Span[^1] < 0.01f);
+        Assert.Equal(0f, clip.ToFloats()[0]);
+        Assert.Equal(0.8f, clip.ToFloats()[Rate / 20], 1e-4);
+        Assert.True(clip.ToFloats()[^1] < 0.01f);
     }
 }
