@@ -58,8 +58,8 @@ internal static class DesktopHost
             Rlgl.DisableBackfaceCulling();
             // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
             Raylib.SetExitKey(KeyboardKey.Null);
-            // A scripted run (frames counted, previews) keeps the window as it opened and leaves the player's record alone.
-            bool player = options.Frames is null && options.Previews is null;
+            // A scripted run (frames counted, previews, a tour) keeps the window as it opened and leaves the player's record alone.
+            bool player = options.Frames is null && options.Previews is null && options.Tour is null;
             var mode = player ? WindowMode.Restore(placement) : null;
             int code = RunWindow(options, opened, font, painter, mode, error);
             if (mode is not null) Remember(memory, mode, session.Log);
@@ -111,17 +111,24 @@ internal static class DesktopHost
         // Made once: a lambda built inside the loop would allocate its captures every frame.
         Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
         var settle = new LevelSettle(session.Log);
+        var tour = options.Tour is { } levels ? new LevelTour(options.Level ?? 1, levels, session.Log) : null;
         for (int frame = 1; !Raylib.WindowShouldClose() && !session.App.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
             loop.Run(last ? takeShot : null);
             settle.AfterFrame();
             if (last) break;
-            if (frame > 1) continue;
+            if (frame > 1)
+            {
+                if (tour is null) continue;
+                if (!tour.Advance(session.Scene)) break;
+                loop.Finger = tour.Finger;
+                continue;
+            }
             session.Log.Debug($"First frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after launch.");
             Rehearse(assets.Root, session.Log);
             // The single instances have started in that frame: the play button's path can run now.
-            if (options.Level is { } level) LevelStart.Open(session.Scene, level);
+            if (options.Level is { } level && tour is null) LevelStart.Open(session.Scene, level);
             editor?.Open();
         }
         // What the run holds at its end: resident memory, and the managed heap with its unused gaps.

@@ -28,7 +28,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     private readonly DebugOverlay _debug = new();
 
     /// <summary>A scripted finger that has the pointer while it draws; null leaves it to the mouse.</summary>
-    public ScriptedFinger? Finger { get; init; }
+    public ScriptedFinger? Finger { get; set; }
 
     /// <summary>The rewarded videos: while one plays, it has the mouse and the keys and the game stands still beneath it.</summary>
     public DesktopRewardedVideo? Videos { get; init; }

@@ -44,7 +44,7 @@ internal sealed class GameOpening
     public string? Repository { get; }
 
     /// <summary>True for a start that opens on the loading screen: no level, editor or preview drawing asked for.</summary>
-    public static bool OpensOnLoadingScreen(HostOptions options) => options.Level is null && options.Previews is null && options.Edit is null;
+    public static bool OpensOnLoadingScreen(HostOptions options) => options is { Level: null, Tour: null, Previews: null, Edit: null };
 
     public static Task<GameOpening> Start(HostOptions options, string dataDirectory, ILog log, Func<string, AudioClip?> clips, SpritePainter painter, Vector2 window)
     {

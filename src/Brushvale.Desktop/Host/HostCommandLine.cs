@@ -19,7 +19,7 @@ internal static class HostCommandLine
     public const string Tool = "brushvale";
 
     private sealed record Options(
-        Option<int> Level, Option<int> Edit, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames,
+        Option<int> Level, Option<int> Edit, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames, Option<int> Tour,
         Option<string?> Screenshot, Option<string?> Previews, Option<string?> DataDirectory, Option<bool> Mute,
         Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes);
 
@@ -62,6 +62,12 @@ internal static class HostCommandLine
             HelpName = "N",
             Validators = { r => SharedOptions.InRange(r, 1, int.MaxValue) },
         },
+        new Option<int>("--tour")
+        {
+            Description = "play N levels one after another from --level (or 1), each along its hint, logging the memory held every 20, then close",
+            HelpName = "N",
+            Validators = { r => SharedOptions.InRange(r, 1, int.MaxValue) },
+        },
         new Option<string?>("--screenshot")
         {
             Description = "save a PNG of the window after the last of --frames",
@@ -98,7 +104,7 @@ internal static class HostCommandLine
     {
         var root = new RootCommand("Brushvale: draw one stroke, keep the bees off for six seconds.")
         {
-            o.Level, o.Edit, o.Stroke, o.Hint, o.Frames, o.Screenshot, o.Previews, o.DataDirectory, o.Mute, o.Video,
+            o.Level, o.Edit, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.Previews, o.DataDirectory, o.Mute, o.Video,
             o.StorePage, o.Verbose, o.ResetProgress, o.Yes,
         };
         root.Validators.Add(r =>
@@ -116,6 +122,8 @@ internal static class HostCommandLine
         if (Given(o.Edit) && (Given(o.Level) || Given(o.Previews) || Given(o.Stroke) || Given(o.Hint)))
             return "--edit: opens its level by itself; leave out --level, --stroke, --hint and --previews (P plays the hint)";
         if (!Given(o.Level) && (Given(o.Stroke) || Given(o.Hint))) return "--stroke and --hint: need --level to say which level to draw in";
+        if (Given(o.Tour) && (Given(o.Edit) || Given(o.Previews) || Given(o.Stroke) || Given(o.Hint) || Given(o.Frames) || Given(o.ResetProgress)))
+            return "--tour: plays its levels along their hints by itself and closes; give it with --level, --mute and --data-dir only";
         if (Given(o.Screenshot) && !Given(o.Frames)) return "--screenshot: needs --frames to say when to take it";
         if (Given(o.Previews) && (Given(o.Level) || Given(o.Frames))) return "--previews: draws every level by itself; give it alone";
         if (Given(o.Yes) && !Given(o.ResetProgress)) return "--yes: only confirms --reset-progress";
@@ -132,6 +140,7 @@ internal static class HostCommandLine
         Stroke = parsed.GetResult(o.Stroke) is null ? null : parsed.GetValue(o.Stroke),
         Hint = parsed.GetValue(o.Hint),
         Frames = Optional(parsed, o.Frames),
+        Tour = Optional(parsed, o.Tour),
         Screenshot = parsed.GetValue(o.Screenshot),
         Previews = parsed.GetValue(o.Previews),
         DataDirectory = parsed.GetValue(o.DataDirectory),

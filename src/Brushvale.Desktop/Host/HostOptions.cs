@@ -21,6 +21,9 @@ internal sealed record HostOptions
     /// <summary>Frames to run before closing; null runs until the window is closed.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Levels to play one after another, from <see cref="Level"/> (or 1) on, each along its hint, then close (see <see cref="LevelTour"/>).</summary>
+    public int? Tour { get; init; }
+
     /// <summary>PNG written after the last of <see cref="Frames"/>.</summary>
     public string? Screenshot { get; init; }
 
