@@ -7,6 +7,7 @@ using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Storage;
 
@@ -62,10 +63,30 @@ internal sealed class GameOpening
             if (OpensOnLoadingScreen(options))
             {
                 loading = GameBoot.StartWithLoading(session.Scene, assets, session.Pointer, window);
-                if (loading is not null) new ArtPrefetch(painter).PaintAhead(session.Scene, new Letterbox(window.X, window.Y));
+                if (loading is not null)
+                {
+                    new ArtPrefetch(painter).PaintAhead(session.Scene, new Letterbox(window.X, window.Y));
+                    _ = Task.Run(() => ReadGameSceneAhead(assets));
+                }
             }
             return new GameOpening(session, assets, repository, loading);
         });
+    }
+
+    /// <summary>
+    /// Reads the game scene's template (40 to 90 ms) while the window opens and shows its first frame, so
+    /// that the loading screen's request for it in its second frame finds it read, or waits only for the
+    /// rest. A broken template is left for that request to read again and report.
+    /// </summary>
+    private static void ReadGameSceneAhead(AssetLibrary assets)
+    {
+        try
+        {
+            assets.Load(GameBoot.GameScenePath);
+        }
+        catch (TemplateException)
+        {
+        }
     }
 
     /// <summary>

@@ -11,7 +11,9 @@ namespace Brushvale.Engine.Resources;
 /// the first load; copy them with <see cref="Instantiation"/>, never change them) and plain data records.
 /// A path has no extension: "brushvale/Level/Level 12" is assets/brushvale/Level/Level 12.json. A missing
 /// file is an ordinary answer (null or false); a broken one throws <see cref="TemplateException"/>
-/// naming the file and the JSON path, and nothing else escapes a load.
+/// naming the file and the JSON path, and nothing else escapes a load. Templates may be asked for from
+/// several threads (a host reads the next scene ahead on a worker): one reads at a time, and a thread
+/// asking for a template being read waits for it rather than reading it again.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -38,6 +40,7 @@ public sealed class AssetLibrary
         },
     };
 
+    private readonly Lock _templatesGate = new();
     private readonly Dictionary<string, LoadedTemplate> _templates = new(StringComparer.Ordinal);
     // Templates being read right now, outermost first: naming one of them again is a cycle.
     private readonly List<string> _loading = [];
@@ -86,12 +89,15 @@ public sealed class AssetLibrary
     public Node? Load(string path) => TryLoad(path, out var prototype) ? prototype : null;
 
     /// <summary>Forgets every template read so far, so the next load reads the files again (a designer changed one).</summary>
-    public void ForgetLoaded() => _templates.Clear();
+    public void ForgetLoaded()
+    {
+        lock (_templatesGate) _templates.Clear();
+    }
 
     public bool TryLoad(string path, [NotNullWhen(true)] out Node? prototype)
     {
         AssetPath.Check(path);
-        prototype = LoadTemplate(path)?.Prototype;
+        lock (_templatesGate) prototype = LoadTemplate(path)?.Prototype;
         return prototype is not null;
     }
 

@@ -322,6 +322,25 @@ public sealed class TemplateLoadingTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => registry.Register<Right.Twin>());
         Assert.Equal(typeof(Left.Twin), registry.Find("Twin"));
     }
+
+    [Fact]
+    public void Templates_asked_for_from_many_threads_at_once_are_read_once_and_never_mistaken_for_a_cycle()
+    {
+        _assets.Write("brushvale/Prefabs/Bee", """{ "name": "Bee" }""");
+        for (int i = 0; i < 16; i++)
+            _assets.Write($"brushvale/Prefabs/Hive{i}", $$"""{ "name": "Hive{{i}}", "children": [ { "template": "brushvale/Prefabs/Bee" }, { "template": "brushvale/Prefabs/Bee" } ] }""");
+
+        var loaded = new Node?[16][];
+        Parallel.For(0, 16, i => loaded[i] = [.. Enumerable.Range(0, 16).Select(j => _library.Load($"brushvale/Prefabs/Hive{(i + j) % 16}"))]);
+
+        // Each thread went round the hives from its own starting point; all must hold the one prototype of each.
+        for (int i = 0; i < 16; i++)
+        for (int j = 0; j < 16; j++)
+        {
+            Assert.NotNull(loaded[i][j]);
+            Assert.Same(_library.Load($"brushvale/Prefabs/Hive{(i + j) % 16}"), loaded[i][j]);
+        }
+    }
 }
 
 public sealed class Chime(string name)
