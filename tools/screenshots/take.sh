@@ -32,5 +32,10 @@ for level in 6 15; do
   xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/safe" --mute --video no --level $level --frames 60 --screenshot "$out/colour-safe-$level.png"
   echo "wrote $out/colour-safe-$level.png"
 done
+# The largest UI size, stored as the settings popup stores it, over the home menu.
+xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/large" --mute --frames 3
+python3 -c "import sqlite3, sys; c = sqlite3.connect(sys.argv[1]); c.execute(\"INSERT OR REPLACE INTO settings (key, kind, value) VALUES ('UI_SCALE', 'int', 120)\"); c.commit()" "$data/large/settings.db"
+xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/large" --mute --video no --frames 330 --screenshot "$out/ui-size-120.png"
+echo "wrote $out/ui-size-120.png"
 # The level editor over level 12 with its hint curve (the physics outlines and verify's table need keys).
 shot editor --edit 12 --frames 90

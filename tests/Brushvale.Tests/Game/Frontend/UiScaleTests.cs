@@ -2,6 +2,7 @@ using System.Numerics;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Save;
+using Brushvale.Game.Ui;
 using Brushvale.Tests.Game.Ui;
 using Brushvale.Tests.Hosting;
 
@@ -11,7 +12,7 @@ public sealed class UiScaleTests
 {
     public static TheoryData<int> Sizes => [.. UiScaleSetting.Steps];
 
-    /// <summary>Every graphic as the UI pass draws it this frame, with its bounds on the canvas.</summary>
+    /// <summary>Every graphic as the UI pass draws it this frame, with its bounds on the canvas (inside its mask, where it has one).</summary>
     private sealed class DrawnUi : IUiDrawVisitor
     {
         public List<(UiGraphic Graphic, UiRect Bounds)> Items { get; } = [];
@@ -23,7 +24,7 @@ public sealed class UiScaleTests
             return drawn;
         }
 
-        public void Visit(in UiDrawItem item) => Items.Add((item.Graphic, item.Bounds));
+        public void Visit(in UiDrawItem item) => Items.Add((item.Graphic, item.IsClipped ? item.Bounds.Intersect(item.Clip) : item.Bounds));
 
         public UiRect BoundsOf(UiButton button) => Items.Single(i => ReferenceEquals(i.Graphic.Node, button.Node)).Bounds;
     }
@@ -97,6 +98,54 @@ public sealed class UiScaleTests
 
         TapDrawnCentre(game, flow.Win.nextButton!);
         game.RunUntil(() => game.Game.pLevelCurrent == 2, what: "the next level after the coins' flight");
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void At_every_size_the_lists_and_the_shop_stay_on_the_canvas_and_their_drawn_back_buttons_lead_home(int percent)
+    {
+        using var game = new GameFixture();
+        game.Host.Store.SetInt(ViewKeys.UI_SCALE, percent);
+        game.Boot().SeenAllDone().ShowMenu();
+        var (ui, menu) = (game.Ui, game.Ui.menuUI!);
+
+        void OpenCheckAndLeave(RectTransform opener, UiPanel panel, Action? inside = null)
+        {
+            TapDrawnCentre(game, opener.GetComponent<UiButton>()!);
+            Assert.True(panel.Node.ActiveSelf, $"{opener.Node.Name} did not open {panel.Node.Name}");
+            AssertAllOnCanvas(game, panel.Node.Name);
+            inside?.Invoke();
+            TapDrawnCentre(game, panel.escapeButton!);
+            Assert.False(panel.Node.ActiveSelf, $"{panel.Node.Name}'s back button missed");
+        }
+
+        OpenCheckAndLeave(menu.chapterBtnRect!, ui.uiSelectChapter!, () =>
+            OpenCheckAndLeave(ui.uiSelectChapter!.Node.GetComponentInChildren<QB_UiChapterButton>()!.RectOf(), ui.uiSelectLevelChapter!));
+        OpenCheckAndLeave(menu.levelListBtnRect!, ui.selectLevelUi!);
+        OpenCheckAndLeave(menu.shopBtnRect!, ui.shopUi!);
+        Assert.True(menu.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void At_every_size_every_popup_stays_on_the_canvas_and_its_drawn_close_button_closes_it(int percent)
+    {
+        using var game = new GameFixture();
+        game.Host.Store.SetInt(ViewKeys.UI_SCALE, percent);
+        game.Boot().SeenAllDone();
+        game.Play(1);
+        var popups = game.Ui.Node.GetComponentsInChildren<UiPanel>(includeInactive: true)
+            .Where(p => !p.Node.ActiveSelf && p.escapeButton is not null && p is not UiWin and not UiLose and not UiCollectThreeStars)
+            .ToList();
+        Assert.NotEmpty(popups);
+        foreach (var popup in popups)
+        {
+            game.Ui.ShowPanel(popup, true);
+            game.RunSeconds(FrontendSteps.Settle);
+            AssertAllOnCanvas(game, popup.Node.Name);
+            TapDrawnCentre(game, popup.escapeButton!);
+            Assert.False(popup.Node.ActiveSelf, $"{popup.Node.Name}'s close button missed");
+        }
     }
 
     [Fact]
