@@ -138,9 +138,12 @@ public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe
 
     internal int NextColliderId() => ++_nextColliderId;
 
+    /// <summary>Puts a body in the world; its contacts are searched for with the flush's, once for all bodies added.</summary>
     internal void AddBody(Body body)
     {
-        if (body.World is null) _world.Add(body);
+        if (body.World is not null) return;
+        _world.Add(body, findContacts: false);
+        _contactsStale = true;
     }
 
     internal void RemoveBody(Body body)
