@@ -21,7 +21,7 @@ internal sealed class RaylibSoundVoice : ISoundVoice
     private bool _started;
     private bool _loop;
     private float _volume = 1f;
-    private bool _disposed;
+    private bool _released;
 
     public RaylibSoundVoice(RaylibSoundBackend backend, RaylibClip upload)
     {
@@ -97,14 +97,29 @@ internal sealed class RaylibSoundVoice : ISoundVoice
         else if (_loop && !(_hasAlias && Raylib.IsSoundPlaying(_alias))) Play();
     }
 
+    /// <summary>Halts the voice and gives it back to the backend, which may hand it out again.</summary>
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
+        if (_released) return;
+        _released = true;
         Halt();
+        _started = false;
+        _backend.Forget(this);
+    }
+
+    /// <summary>Handed out again: as made, stopped, full volume, no loop.</summary>
+    internal void Reset()
+    {
+        _released = false;
+        _loop = false;
+        Volume = 1f;
+    }
+
+    /// <summary>Frees the alias and the stream for good (the backend closing).</summary>
+    internal void Unload()
+    {
         if (_hasAlias) Raylib.UnloadSoundAlias(_alias);
         if (_hasStream) Raylib.UnloadMusicStream(_stream);
-        _backend.Forget(this);
     }
 
     private bool OpenAlias()

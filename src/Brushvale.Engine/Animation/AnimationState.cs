@@ -6,10 +6,14 @@ namespace Brushvale.Engine.Animation;
 /// a body idling on track 0). There is no cross-fade: a new entry takes over at once.
 /// Queued entries start when the current one completes, or after a looping one finishes its current loop,
 /// carrying over the time left in that frame. Callbacks may start, queue or clear animations.
+/// Entries dropped from their tracks are reused for later ones, so starting animations in play allocates
+/// nothing; those dropped during an update wait for its end, while callbacks may still compare them.
 /// </summary>
 public sealed class AnimationState(SkeletonData data)
 {
     private readonly List<TrackEntry?> _tracks = [];
+    private readonly List<TrackEntry> _free = [];
+    private readonly List<TrackEntry> _droppedInUpdate = [];
     private bool _updating;
 
     public SkeletonData Data { get; } = data;
@@ -36,7 +40,7 @@ public sealed class AnimationState(SkeletonData data)
         ArgumentOutOfRangeException.ThrowIfNegative(track);
         var animation = Data.FindAnimation(name);
         if (animation is null) return false;
-        Start(new TrackEntry(track, animation, loop, completed));
+        Start(Rent(track, animation, loop, completed));
         return true;
     }
 
@@ -46,7 +50,7 @@ public sealed class AnimationState(SkeletonData data)
         ArgumentOutOfRangeException.ThrowIfNegative(track);
         var animation = Data.FindAnimation(name);
         if (animation is null) return false;
-        var entry = new TrackEntry(track, animation, loop, completed);
+        var entry = Rent(track, animation, loop, completed);
         var last = GetCurrent(track);
         if (last is null) { Start(entry); return true; }
         while (last.Next is not null) last = last.Next;
@@ -56,12 +60,14 @@ public sealed class AnimationState(SkeletonData data)
 
     public void ClearTrack(int track)
     {
-        if (track >= 0 && track < _tracks.Count) _tracks[track] = null;
+        if (track < 0 || track >= _tracks.Count) return;
+        Drop(_tracks[track], null);
+        _tracks[track] = null;
     }
 
     public void ClearTracks()
     {
-        for (int i = 0; i < _tracks.Count; i++) _tracks[i] = null;
+        for (int i = 0; i < _tracks.Count; i++) ClearTrack(i);
     }
 
     /// <summary>Advances every track by <paramref name="delta"/> seconds (times <see cref="TimeScale"/>) and raises its events.</summary>
@@ -85,6 +91,8 @@ public sealed class AnimationState(SkeletonData data)
             // An entry a callback started during this update begins counting from the next one.
             for (int i = 0; i < _tracks.Count; i++)
                 if (_tracks[i] is { } entry) entry.StartedThisUpdate = false;
+            _free.AddRange(_droppedInUpdate);
+            _droppedInUpdate.Clear();
         }
     }
 
@@ -150,8 +158,25 @@ public sealed class AnimationState(SkeletonData data)
     {
         while (_tracks.Count <= entry.TrackIndex) _tracks.Add(null);
         entry.Time = time;
+        Drop(_tracks[entry.TrackIndex], entry);
         _tracks[entry.TrackIndex] = entry;
         Started?.Invoke(entry);
+    }
+
+    private TrackEntry Rent(int track, SkeletonAnimation animation, bool loop, Action<TrackEntry>? completed)
+    {
+        if (_free.Count == 0) return new TrackEntry(track, animation, loop, completed);
+        var entry = _free[^1];
+        _free.RemoveAt(_free.Count - 1);
+        entry.Init(track, animation, loop, completed);
+        return entry;
+    }
+
+    /// <summary>Gives back an entry leaving its track and the entries queued after it, up to <paramref name="kept"/>.</summary>
+    private void Drop(TrackEntry? entry, TrackEntry? kept)
+    {
+        for (var e = entry; e is not null && e != kept; e = e.Next)
+            (_updating ? _droppedInUpdate : _free).Add(e);
     }
 
     private bool IsCurrent(TrackEntry entry) => GetCurrent(entry.TrackIndex) == entry;

@@ -16,7 +16,7 @@ public sealed class SoundChannel : Behaviour
     /// <summary>Voices a channel keeps for one-shots; past that a finished one (else the oldest) makes room.</summary>
     public const int MaxOneShots = 16;
 
-    [RuntimeOnly] private readonly List<OneShot> _oneShots = [];
+    [RuntimeOnly] private readonly List<OneShot> _oneShots = new(MaxOneShots);
     [RuntimeOnly] private ISoundBackend? _backend;
     [RuntimeOnly] private ISoundVoice? _voice;
     private AudioClip? _clip;

@@ -37,9 +37,13 @@ public sealed class PathResult
 
     /// <summary>
     /// World positions from the start node to the end node, smoothed; empty on error. The list is the
-    /// result's own and is rewritten by its next search.
+    /// result's own and is rewritten by its next search. It starts with room for <see cref="WayPointRoom"/>
+    /// points, more than a smoothed path across the screen has, so a bee's first searches in play don't grow it.
     /// </summary>
-    public List<Vector2> WayPoints { get; } = [];
+    public List<Vector2> WayPoints { get; } = new(WayPointRoom);
+
+    /// <summary>Way points a result holds before its list grows.</summary>
+    public const int WayPointRoom = 32;
 
     internal void Begin(Vector2 from, Vector2 to)
     {

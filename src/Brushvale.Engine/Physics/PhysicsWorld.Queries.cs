@@ -108,8 +108,10 @@ public sealed partial class PhysicsWorld
             TransformB = new Transform(target, 0f),
             UseRadii = true,
         };
-        foreach (var fixture in collider.Fixtures)
+        var fixtures = collider.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
         {
+            var fixture = fixtures[i];
             if (fixture.TestPoint(ref target)) return point;
             input.ProxyA = new DistanceProxy(fixture.Shape, 0);
             input.TransformA = fixture.Body.GetTransform();

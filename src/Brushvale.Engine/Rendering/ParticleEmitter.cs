@@ -6,7 +6,8 @@ namespace Brushvale.Engine.Rendering;
 /// Bursts of short-lived particles, simulated here on scaled game time (a paused game freezes them) and
 /// drawn by the host as dots or as <see cref="Sprite"/>. Speeds, sizes and gravity are in the units of
 /// <see cref="Space"/>: world units, or the node's local units under a UI node. Particles live in one
-/// array that grows only when a burst outnumbers every earlier one, so steady play allocates nothing.
+/// array, made as the emitter is enabled (a level's load) with room for two bursts and a lifetime of its
+/// steady rate, and grown only when more than that are alive at once.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
@@ -99,6 +100,8 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void OnEnable()
     {
+        int room = 2 * BurstCount + (int)MathF.Ceiling(Rate * MaxLifetime);
+        if (_particles.Length < room) Array.Resize(ref _particles, room);
         if (PlayOnEnable) Play();
     }
 

@@ -66,7 +66,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
 
     [RuntimeOnly] public Node? target;
     [RuntimeOnly] public PathResult? path;
-    [RuntimeOnly] public List<Vector2> currentPath = [];
+    [RuntimeOnly] public List<Vector2> currentPath = new(PathResult.WayPointRoom + 1);
     [RuntimeOnly] public int currentWaypoint;
     [RuntimeOnly] public bool canMove;
     [RuntimeOnly] public bool foundNewPath;

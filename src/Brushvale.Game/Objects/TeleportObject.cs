@@ -36,13 +36,21 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
     /// <summary>Seconds per turn of <see cref="swirl"/>; anticlockwise when negative.</summary>
     public float swirlSeconds = 2f;
 
+    /// <summary>Passages a mouth remembers before its lists grow: a swarm going through together.</summary>
+    private const int Room = 16;
+
     /// <summary>Colliders this mouth sent in the last 0.3 s.</summary>
-    [RuntimeOnly] public List<int> listObjJustGoThrough = [];
+    [RuntimeOnly] public List<int> listObjJustGoThrough = new(Room);
+
+    /// <summary>When each of <see cref="listObjJustGoThrough"/> may go again: real time, seconds.</summary>
+    [RuntimeOnly] private readonly List<double> _forgetAt = new(Room);
 
     [RuntimeOnly] private readonly List<ParticleEmitter> _parts = [];
 
     protected override void Start()
     {
+        // Found once here too, so the list has its room before the first passage.
+        teleportEffect?.Node.GetComponentsInChildren(includeInactive: false, _parts);
         if (swirl is null || swirlSeconds == 0f) return;
         float turn = swirlSeconds > 0f ? -360f : 360f;
         swirl.TweenRotation(swirl.Rotation + turn, MathF.Abs(swirlSeconds)).WithEase(Ease.Linear).WithLoops(-1);
@@ -81,16 +89,21 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
     public void AddObject(int id)
     {
         listObjJustGoThrough.Add(id);
-        if (IsActiveAndEnabled) StartRoutine(Forget(id));
+        _forgetAt.Add(IsActiveAndEnabled ? Time.RealTime + ArrivalWindow : double.PositiveInfinity);
     }
 
     /// <summary>Whether this mouth sent that collider in the last 0.3 s.</summary>
     public bool CheckGOJustGoThrough(int id) => listObjJustGoThrough.Contains(id);
 
-    private IEnumerator<Wait?> Forget(int id)
+    // Forgets at the frame's update, where a timed wait would have ended, with no routine made per passage.
+    protected override void Update()
     {
-        yield return WaitFor.SecondsRealtime(ArrivalWindow);
-        listObjJustGoThrough.Remove(id);
+        for (int i = _forgetAt.Count - 1; i >= 0; i--)
+        {
+            if (Time.RealTime < _forgetAt[i] - 1e-6) continue;
+            _forgetAt.RemoveAt(i);
+            listObjJustGoThrough.RemoveAt(i);
+        }
     }
 
     private void Flash()

@@ -7,11 +7,14 @@ namespace Brushvale.Hosting.Audio;
 /// A sound backend without a device: voices make no sound but keep time like real ones, so a non-looping
 /// voice stops playing once its clip's length of real time has passed. As a scene service it advances on the
 /// frame's unscaled time; tests may call <see cref="Advance"/> by hand instead. Made not to keep time (a
-/// muted window), every voice ends at the next advance and no clip's samples are ever needed.
+/// muted window), every voice ends at the next advance and no clip's samples are ever needed. A disposed
+/// voice is kept and handed out again for its clip, so a level that plays the clips the last one played
+/// makes no new voices.
 /// </summary>
 public sealed class NullSoundBackend(bool keepsTime = true) : ISoundBackend
 {
     private readonly List<NullSoundVoice> _voices = [];
+    private readonly List<NullSoundVoice> _idle = [];
 
     /// <summary>Whether voices last their clip's length; otherwise they end at the next advance.</summary>
     public bool KeepsTime => keepsTime;
@@ -23,7 +26,7 @@ public sealed class NullSoundBackend(bool keepsTime = true) : ISoundBackend
 
     public ISoundVoice CreateVoice(AudioClip clip)
     {
-        var voice = new NullSoundVoice(this, clip);
+        var voice = Reuse(clip) ?? new NullSoundVoice(this, clip);
         _voices.Add(voice);
         return voice;
     }
@@ -36,5 +39,21 @@ public sealed class NullSoundBackend(bool keepsTime = true) : ISoundBackend
 
     void ISceneSystem.Update(GameTime time) => Advance(time.UnscaledDeltaTime);
 
-    internal void Forget(NullSoundVoice voice) => _voices.Remove(voice);
+    internal void Forget(NullSoundVoice voice)
+    {
+        if (_voices.Remove(voice)) _idle.Add(voice);
+    }
+
+    private NullSoundVoice? Reuse(AudioClip clip)
+    {
+        for (int i = _idle.Count - 1; i >= 0; i--)
+        {
+            var voice = _idle[i];
+            if (voice.Clip != clip) continue;
+            _idle.RemoveAt(i);
+            voice.Reset();
+            return voice;
+        }
+        return null;
+    }
 }

@@ -65,6 +65,15 @@ public sealed class NullSoundVoice : ISoundVoice
 
     public void Dispose() => _backend.Forget(this);
 
+    /// <summary>As made: stopped, full volume, no loop, never played.</summary>
+    internal void Reset()
+    {
+        Stop();
+        _volume = 1f;
+        Loop = false;
+        PlayCount = 0;
+    }
+
     internal void Advance(float seconds)
     {
         if (!IsPlaying) return;

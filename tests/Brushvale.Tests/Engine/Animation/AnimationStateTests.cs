@@ -93,4 +93,40 @@ public sealed class AnimationStateTests
         _state.Update(5f);
         Assert.Equal(0.2f, _state.GetCurrent(0)!.Time, 5);
     }
+
+    [Fact]
+    public void An_entry_dropped_from_its_track_comes_back_as_new_for_a_later_animation()
+    {
+        _state.SetAnimation(0, "idle", loop: true);
+        var first = _state.GetCurrent(0)!;
+        _state.Update(2.5f);
+        _state.SetAnimation(0, "win", loop: false);
+        _state.SetAnimation(0, "hurt", loop: false, completed: _ => { });
+
+        var reused = _state.GetCurrent(0)!;
+        Assert.Same(first, reused);
+        Assert.Equal(("hurt", 0f, 0, false, false), (reused.Animation.Name, reused.Time, reused.LoopCount, reused.IsComplete, reused.Loop));
+        Assert.Null(reused.Next);
+        Assert.NotNull(reused.Completed);
+    }
+
+    [Fact]
+    public void An_entry_replaced_by_its_own_callback_is_not_handed_out_again_in_the_same_update()
+    {
+        var completed = new List<string>();
+        _state.Completed += e => completed.Add(e.Animation.Name);
+        _state.SetAnimation(0, "win", loop: false, completed: _ =>
+        {
+            _state.SetAnimation(0, "hurt", loop: false);
+            _state.SetAnimation(0, "idle", loop: true);
+        });
+
+        _state.Update(0.5f);
+
+        // Had "win"'s entry come back as "idle" at once, the update would have taken it for still current
+        // and reported it complete.
+        Assert.Empty(completed);
+        var current = _state.GetCurrent(0)!;
+        Assert.Equal(("idle", 0f, false), (current.Animation.Name, current.Time, current.IsComplete));
+    }
 }

@@ -156,4 +156,25 @@ public sealed class SoundChannelTests
         copy.Stop();
         Assert.True(_channel.IsPlaying);
     }
+
+    [Fact]
+    public void A_channel_destroyed_with_its_level_leaves_its_voices_for_the_next_level_to_take_as_new()
+    {
+        _channel.Loop = true;
+        _channel.Volume = 0.3f;
+        _channel.Play();
+        _channel.PlayOneShot(_pop);
+        var kept = _backend.Voices.ToList();
+        _channel.Node.Destroy();
+        _scene.Step(0.05f);
+        Assert.Empty(_backend.Voices);
+
+        var next = _scene.CreateNode("sfx").AddComponent<SoundChannel>();
+        next.PlayOneShot(_pop);
+        next.Clip = _halfSecond;
+        next.Play();
+
+        Assert.Equal(kept.OrderBy(v => v.Clip.Name), _backend.Voices.OrderBy(v => v.Clip.Name));
+        Assert.All(_backend.Voices, v => Assert.Equal((1, true, false, 1f), (v.PlayCount, v.IsPlaying, v.Loop, v.Volume)));
+    }
 }
