@@ -13,9 +13,27 @@ internal sealed class SpritePainter(SpriteRecipes recipes)
 
     public SpriteRecipes Recipes => recipes;
 
-    /// <summary>Starts painting <paramref name="recipe"/> on a worker thread, its longer side <paramref name="size"/> pixels.</summary>
-    public void PaintAhead(SpriteRecipe recipe, int size) =>
-        _ahead.TryAdd((recipe.Name, size), Task.Run(() => PaintNow(recipe, size)));
+    /// <summary>
+    /// Starts painting <paramref name="recipe"/> on a worker thread, its longer side <paramref name="size"/>
+    /// pixels; false when that painting is under way already. Called from the window's thread only.
+    /// </summary>
+    public bool PaintAhead(SpriteRecipe recipe, int size)
+    {
+        if (_ahead.ContainsKey((recipe.Name, size))) return false;
+        _ahead[(recipe.Name, size)] = Task.Run(() => PaintNow(recipe, size));
+        return true;
+    }
+
+    /// <summary>Takes a painting started ahead once it is done: false while it runs; true with null when there is none.</summary>
+    public bool TryTakeFinished(SpriteRecipe recipe, int size, out PaintedSprite? painted)
+    {
+        painted = null;
+        if (!_ahead.TryGetValue((recipe.Name, size), out var ahead)) return true;
+        if (!ahead.IsCompleted) return false;
+        _ahead.TryRemove((recipe.Name, size), out _);
+        painted = ahead.GetAwaiter().GetResult();
+        return true;
+    }
 
     /// <summary>The recipe painted <paramref name="size"/> pixels on its longer side: the painting started ahead, or a new one.</summary>
     public PaintedSprite Paint(SpriteRecipe recipe, int size) =>

@@ -94,6 +94,8 @@ internal static class DesktopHost
             Pen = new PenCursor(spriteDrawer),
             Ghost = new GhostStroke(session.DataDirectory, session.Recorder),
             ColourSafe = new ColourSafeMarks(),
+            Watch = new FrameWatch(session.Log),
+            Primer = new SpritePrimer(spriteDrawer),
         };
 
         // A player's start opens on the loading screen (entered while the window opened); a developer's start

@@ -8,6 +8,9 @@ using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Drawing;
+using Brushvale.Game.Flow;
+using Brushvale.Game.Ui;
 using Brushvale.Game.Frontend;
 using Raylib_cs;
 
@@ -48,9 +51,18 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>The pencil cursor over the drawing area.</summary>
     public PenCursor? Pen { get; init; }
 
+    /// <summary>Logs the release frame's time and any frame over budget.</summary>
+    public FrameWatch? Watch { get; init; }
+
+    /// <summary>Paints ahead what a level may show, as soon as it has loaded.</summary>
+    public SpritePrimer? Primer { get; init; }
+
+    private LevelManager? _primedLevel;
+
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
     {
+        Watch?.BeginFrame();
         var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var camera = scene.GetService<MainCamera>();
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
@@ -61,8 +73,13 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         sprites.PixelScale = Raylib.GetWindowScaleDPI().X;
         var video = Videos?.Showing;
         if (video is not null) PlayVideo(video, letterbox);
-        else StepGame(letterbox, camera);
+        else
+        {
+            StepGame(letterbox, camera);
+            PrimeNewLevel(letterbox, camera);
+        }
         Pen?.Update(scene, letterbox, video is not null);
+        if (Primer is not null) sprites.UploadPrimed();
         _world.Build(scene);
 
         Raylib.BeginDrawing();
@@ -84,6 +101,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         Editor?.DrawHud(letterbox);
         Pen?.Draw();
         Raylib.EndScissorMode();
+        Watch?.EndFrame();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
     }
@@ -103,6 +121,15 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         if (Raylib.IsKeyPressed(KeyboardKey.F2) && scene.FindObjectOfType<FPSCounter_KX>(includeInactive: true) is { } frameRate)
             frameRate.Node.SetActive(!frameRate.Node.ActiveSelf);
         scene.Step(Raylib.GetFrameTime());
+        Watch?.SceneStepped();
+    }
+
+    private void PrimeNewLevel(in Letterbox letterbox, MainCamera? camera)
+    {
+        var level = GameManager.Instance?.current;
+        if (Primer is null || camera is null || level is null || level == _primedLevel) return;
+        _primedLevel = level;
+        Primer.Prime(scene, level.Node, PoolingSystem.Instance?.beePrefab?.Node, UiController.Instance?.gameplayUi?.Node, camera.Model.WorldToScreenMatrix, letterbox);
     }
 
     /// <summary>The showcase's frame: it takes the mouse, Esc closes it early, and the game is not stepped.</summary>

@@ -27,6 +27,7 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
 
     private readonly Dictionary<string, CachedSprite> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Queue<(SpriteRecipe Recipe, int Size)> _primed = new();
 
     public SpriteRecipes Recipes => painter.Recipes;
 
@@ -44,14 +45,52 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         var found = painter.Recipes.Find(name);
         if (found is null) return Picture(recipe, name, grey);
         int size = SizeFor(found, pixels);
-        bool known = _textures.TryGetValue(recipe, out var cached);
-        if (known && cached.Size >= size) return cached;
+        if (_textures.TryGetValue(recipe, out var cached) && cached.Size >= size) return cached;
         var painted = painter.Paint(found, size);
         if (grey) Desaturate(painted.Rgba);
         var sprite = Upload(painted, found.Border, size);
-        if (known) Release(cached.Texture);
-        _textures[recipe] = sprite;
+        Keep(recipe, sprite);
         return sprite;
+    }
+
+    /// <summary>
+    /// Starts painting <paramref name="recipe"/> for <paramref name="pixels"/> on a worker thread unless it is
+    /// painted already; <see cref="UploadPrimed"/> then uploads it in a later frame, before it is first drawn.
+    /// Pictures and grey art are left to <see cref="Get"/>.
+    /// </summary>
+    public void Prime(string recipe, Vector2 pixels)
+    {
+        if (recipe.EndsWith(GreySuffix, StringComparison.Ordinal) || painter.Recipes.Find(recipe) is not { } found) return;
+        int size = SizeFor(found, pixels);
+        if (!Holds(recipe, size) && painter.PaintAhead(found, size)) _primed.Enqueue((found, size));
+    }
+
+    /// <summary>
+    /// Uploads the oldest primed painting once it is done, at most one a frame: an upload mid-frame costs the
+    /// frame a few milliseconds (under a software renderer it waits for the drawing queued before it), so
+    /// they are spread over the frames a level waits for its stroke rather than met where the art first shows.
+    /// </summary>
+    public void UploadPrimed()
+    {
+        while (_primed.TryPeek(out var next))
+        {
+            if (Holds(next.Recipe.Name, next.Size)) { _primed.Dequeue(); continue; }
+            if (!painter.TryTakeFinished(next.Recipe, next.Size, out var painted)) return;
+            _primed.Dequeue();
+            if (painted is null) continue;
+            Keep(next.Recipe.Name, Upload(painted, next.Recipe.Border, next.Size));
+            return;
+        }
+    }
+
+    /// <summary>Whether the texture kept for <paramref name="recipe"/> is at least <paramref name="size"/> big.</summary>
+    private bool Holds(string recipe, int size) => _textures.TryGetValue(recipe, out var cached) && cached.Size >= size;
+
+    /// <summary>Keeps <paramref name="sprite"/> as the recipe's texture, letting go of a smaller one.</summary>
+    private void Keep(string recipe, CachedSprite sprite)
+    {
+        if (_textures.TryGetValue(recipe, out var old)) Release(old.Texture);
+        _textures[recipe] = sprite;
     }
 
     /// <summary>Width over height of the art a sprite name draws (1 when unknown or not loaded yet).</summary>

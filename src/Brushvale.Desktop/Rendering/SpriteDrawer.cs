@@ -95,6 +95,16 @@ internal sealed class SpriteDrawer(SpriteCache cache)
     /// <summary>Whether a rectangle <paramref name="pixels"/> big is drawn at all.</summary>
     public static bool IsVisible(Vector2 pixels) => MathF.Max(MathF.Abs(pixels.X), MathF.Abs(pixels.Y)) >= SmallestPixels;
 
+    /// <summary>Uploads one sprite painted ahead, if one is ready (see <see cref="SpriteCache.UploadPrimed"/>).</summary>
+    public void UploadPrimed() => cache.UploadPrimed();
+
+    /// <summary>Has <paramref name="recipe"/> painted ahead for a later <see cref="Draw"/> of the same size and matrix.</summary>
+    public void Prime(string? recipe, Vector2 size, in Matrix3x2 toWindow)
+    {
+        var pixels = PixelsFor(size, toWindow) * PixelScale;
+        if (recipe is not null && IsVisible(pixels)) cache.Prime(recipe, pixels);
+    }
+
     private CachedSprite? Resolve(string? recipe, Vector2 size, in Matrix3x2 toWindow)
     {
         if (recipe is null) return cache.White;

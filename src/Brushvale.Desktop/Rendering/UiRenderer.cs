@@ -56,9 +56,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
     private void DrawImage(UiImage image, in UiDrawItem item, in Matrix3x2 toWindow)
     {
         string? recipe = image.Sprite?.Recipe is { } named && image.Greyscale ? GreyName(named) : image.Sprite?.Recipe;
-        var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
-        // The sprite's own space: centred on the rectangle, y down.
-        var toSprite = Quad.FlipY * Matrix3x2.CreateTranslation(rect.Center) * toWindow;
+        var (rect, toSprite) = PlaceImage(image, item, toWindow, sprites, recipe);
         var tint = item.Color.ToRaylib();
         var fill = item.Fill;
         if (fill.IsWhole) sprites.Draw(recipe, rect.Size, false, false, toSprite, tint);
@@ -70,6 +68,17 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
             sprites.Draw(recipe, rect.Size, false, false, toSprite, tint,
                 new Vector2(shown.X - c.X, c.Y - shown.Max.Y), new Vector2(shown.Max.X - c.X, c.Y - shown.Y));
         }
+    }
+
+    /// <summary>
+    /// Where an image's sprite goes: its rectangle (fitted to the art's aspect when the image keeps it) and
+    /// the sprite's own space, centred on that rectangle, y down.
+    /// </summary>
+    internal static (UiRect Rect, Matrix3x2 ToSprite) PlaceImage(UiImage image, in UiDrawItem item, in Matrix3x2 toWindow, SpriteDrawer sprites, string? recipe = null)
+    {
+        recipe ??= image.Sprite?.Recipe;
+        var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
+        return (rect, Quad.FlipY * Matrix3x2.CreateTranslation(rect.Center) * toWindow);
     }
 
     /// <summary>The grey art's name, made once per sprite so a list of grey pictures allocates nothing per frame.</summary>

@@ -19,29 +19,36 @@ public sealed class UiDrawWalker
     }
 
     public void Walk(UiCanvas canvas, IUiDrawVisitor visitor) =>
-        Visit(canvas.Node, null, 1f, true, default, false, visitor);
+        Visit(canvas.Node, null, 1f, true, default, false, visitor, hidden: false);
 
-    private static void Visit(Node node, RectTransform? parent, float alpha, bool interactable, UiRect clip, bool clipped, IUiDrawVisitor visitor)
+    /// <summary>
+    /// Hands over every graphic of the canvas, hidden ones too (inactive, faded out, masked away), laid out
+    /// where they would show: for a host that prepares art before it is first drawn.
+    /// </summary>
+    public void WalkAll(UiCanvas canvas, IUiDrawVisitor visitor) =>
+        Visit(canvas.Node, null, 1f, true, default, false, visitor, hidden: true);
+
+    private static void Visit(Node node, RectTransform? parent, float alpha, bool interactable, UiRect clip, bool clipped, IUiDrawVisitor visitor, bool hidden)
     {
-        if (!node.ActiveInHierarchy || node.GetComponent<RectTransform>() is not { } rect) return;
+        if ((!hidden && !node.ActiveInHierarchy) || node.GetComponent<RectTransform>() is not { } rect) return;
         rect.Refresh(parent);
         if (node.GetComponent<UiPanelGroup>() is { IsActiveAndEnabled: true } group)
         {
             alpha *= group.Alpha;
             interactable &= group.Interactable;
         }
-        if (alpha <= 0f) return;
+        if (alpha <= 0f && !hidden) return;
 
-        if (node.GetComponent<UiGraphic>() is { IsActiveAndEnabled: true, IsBlank: false } graphic)
+        if (node.GetComponent<UiGraphic>() is { IsBlank: false } graphic && (hidden || graphic.IsActiveAndEnabled))
         {
             var matrix = node.WorldMatrix;
             var local = rect.LocalRect;
             var color = graphic.Compose(alpha, interactable);
-            if (color.A > 0f && (!clipped || local.Transform(matrix).Overlaps(clip)))
+            if (hidden || (color.A > 0f && (!clipped || local.Transform(matrix).Overlaps(clip))))
                 visitor.Visit(new UiDrawItem(graphic, matrix, local, color, alpha, clip, clipped));
         }
 
-        if (node.GetComponent<UiRectMask>() is { IsActiveAndEnabled: true })
+        if (!hidden && node.GetComponent<UiRectMask>() is { IsActiveAndEnabled: true })
         {
             var bounds = rect.LocalRect.Transform(node.WorldMatrix);
             clip = clipped ? clip.Intersect(bounds) : bounds;
@@ -50,6 +57,6 @@ public sealed class UiDrawWalker
         }
 
         var children = node.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i], rect, alpha, interactable, clip, clipped, visitor);
+        for (int i = 0; i < children.Count; i++) Visit(children[i], rect, alpha, interactable, clip, clipped, visitor, hidden);
     }
 }

@@ -88,4 +88,23 @@ public sealed class UiDrawWalkerTests
         button.Interactable = false;
         Assert.Equal(button.DisabledColor, Walk(ui)["Skip"].Color);
     }
+
+    [Fact]
+    public void Walking_all_hands_over_hidden_graphics_too_with_their_layout()
+    {
+        var ui = new UiFixture();
+        var panel = ui.Image("Panel", Vector2.Zero, new(800f, 800f));
+        panel.Node.AddComponent<UiPanelGroup>().Alpha = 0f;
+        ui.Image("Inactive", new(100f, 0f), new(50f, 60f), panel.Node).Node.SetActive(false);
+        var viewport = ui.Image("Viewport", Vector2.Zero, new(100f, 100f));
+        viewport.Node.AddComponent<UiRectMask>();
+        ui.Image("Outside", new(0f, 600f), new(10f, 10f), viewport.Node);
+
+        var all = new Recorder();
+        new UiDrawWalker().WalkAll(ui.Canvas, all);
+
+        Assert.Equal(["Viewport"], Walk(ui).Items.ConvertAll(i => i.Name));
+        Assert.Equal(["Panel", "Inactive", "Viewport", "Outside"], all.Items.ConvertAll(i => i.Name));
+        Assert.Equal(new Vector2(50f, 60f), all["Inactive"].LocalRect.Size);
+    }
 }
