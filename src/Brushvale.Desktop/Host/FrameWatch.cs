@@ -8,8 +8,9 @@ namespace Brushvale.Desktop.Host;
 /// Times the window's frames: the scene's step, and the frame's whole work up to its present (step, render
 /// list, drawing and whatever is painted or uploaded on the way; not the wait for the display). The frame a
 /// stroke is let go, the one a player watches most closely, is logged every time as "Release frame N: …";
-/// any other frame whose work passes a 60 fps frame (16.7 ms) as "Slow frame: …". Both name the garbage
-/// collections that ran in the frame, so a pause can be told from slow code.
+/// any other frame whose scene step alone passes a 60 fps frame (16.7 ms) as "Slow frame: …" (drawing is
+/// left out there: a software renderer takes that long for any frame). Both name the garbage collections
+/// that ran in the frame, so a pause can be told from slow code.
 /// </summary>
 internal sealed class FrameWatch(ILog log)
 {
@@ -40,9 +41,9 @@ internal sealed class FrameWatch(ILog log)
         bool released = Drawer.Instance?.isFinished == true;
         bool releaseFrame = released && !_wasReleased;
         _wasReleased = released;
-        double work = Stopwatch.GetElapsedTime(_start, end).TotalMilliseconds;
-        if (!releaseFrame && work <= BudgetMs) return;
         double step = Stopwatch.GetElapsedTime(_start, _stepped).TotalMilliseconds;
+        if (!releaseFrame && step <= BudgetMs) return;
+        double work = Stopwatch.GetElapsedTime(_start, end).TotalMilliseconds;
         string what = releaseFrame ? $"Release frame {++_releases}" : "Slow frame";
         log.Debug($"{what}: {work:F1} ms of work, scene step {step:F1} ms, collections {Collections()}.");
     }
