@@ -5,7 +5,8 @@ namespace Brushvale.Benchmarks;
 
 /// <summary>
 /// BenchmarkDotNet's switcher for the timed benchmarks; the exact measures run as reports of their own:
-/// <c>alloc</c> (bytes per frame per level) and <c>memory</c> (resident memory over 200 levels).
+/// <c>alloc</c> (bytes per frame per level), <c>memory</c> (resident memory over 200 levels) and
+/// <c>levels</c> (each level's frame cost, to find the heaviest).
 /// </summary>
 internal static class Program
 {
@@ -13,6 +14,7 @@ internal static class Program
     {
         ["alloc"] => FrameAllocationReport.Run(Console.Out),
         ["memory"] => LevelMemoryReport.Run(Console.Out),
+        ["levels"] => LevelCostReport.Run(Console.Out),
         _ => Run(args),
     };
 
