@@ -13,7 +13,8 @@ using Brushvale.Engine.Templates;
 /// </summary>
 public sealed class AreaEffector2D : Behaviour
 {
-    [RuntimeOnly] private readonly Dictionary<RigidBody2D, int> _inside = [];
+    // Made with room, so the first body to come in during play adds no buckets.
+    [RuntimeOnly] private readonly Dictionary<RigidBody2D, int> _inside = new(8);
     [RuntimeOnly] private readonly List<Collider2D> _scratch = [];
 
     /// <summary>Degrees anticlockwise from the node's +x axis (from the world's with <see cref="UseGlobalAngle"/>).</summary>
@@ -36,7 +37,7 @@ public sealed class AreaEffector2D : Behaviour
         if (_inside.Count == 0) return;
         float angle = (ForceAngle + (UseGlobalAngle ? 0f : Node.Rotation)) * AetherMath.DegToRad;
         var force = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ForceMagnitude;
-        foreach (var body in _inside.Keys)
+        foreach (var (body, _) in _inside)
             if (body.Kind == BodyKind.Dynamic && body.IsActiveAndEnabled) body.AddForce(force);
     }
 
