@@ -42,7 +42,7 @@ internal static class DesktopHost
         using var log = new RepeatedErrorLog(new FileLog(dataDirectory, clock, verbose: options.Verbose), clock);
         NativeLogs.Install(log);
         var opening = GameOpening.Start(options, dataDirectory, log, sounds.Get, painter, new Vector2(width, height));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Brushvale");
         if (!Raylib.IsWindowReady())
         {

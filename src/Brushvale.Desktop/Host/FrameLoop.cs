@@ -22,8 +22,8 @@ namespace Brushvale.Desktop.Host;
 /// the scene stepped by the real frame time, then the canvas cleared with the sky, the world drawn over it
 /// through the main camera, the physics and navigation overlay (F1) and the UI over that. Everything goes
 /// straight to the window rather than to an off-screen 1080 × 1920 texture: art is painted at the size it is
-/// shown, shapes smooth their own edges (and the window's multisampling, where the driver grants it), so the
-/// picture is sharp at the window's own resolution; the letterbox is a scissor rectangle plus one transform.
+/// shown and shapes smooth their own edges, so the picture is sharp at the window's own resolution; the
+/// letterbox is a scissor rectangle plus one transform.
 /// </summary>
 internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprites, SceneRenderer world, UiRenderer ui)
 {
