@@ -30,7 +30,7 @@ public sealed class Synth
         SampleRate = sampleRate;
         _fixedLength = (int)MathF.Round(seconds * sampleRate);
         _length = _fixedLength;
-        _buffer = new float[Math.Max(_fixedLength, sampleRate / 4)];
+        _buffer = SampleScratch.Rent(Math.Max(_fixedLength, sampleRate / 4));
         _noise = (uint)seed * 2654435761u ^ 0x9E3779B9u;
         if (_noise == 0) _noise = 1;
     }
@@ -117,12 +117,12 @@ public sealed class Synth
     /// <summary>The clip so far, clipped to -1..1; the synth may go on to make variations.</summary>
     public AudioClip ToClip(string name) => new(name, _buffer.AsSpan(0, _length), SampleRate);
 
-    /// <summary>The samples so far, clipped to -1..1, as floats to go on working with.</summary>
-    public float[] ToSamples()
+    /// <summary>The samples so far, clipped to -1..1 where they stand, to go on working with elsewhere.</summary>
+    public ReadOnlySpan<float> Clipped()
     {
-        var samples = new float[_length];
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(_buffer[i], -1f, 1f);
-        return samples;
+        var s = _buffer.AsSpan(0, _length);
+        for (int i = 0; i < s.Length; i++) s[i] = Math.Clamp(s[i], -1f, 1f);
+        return s;
     }
 
     /// <summary>The span of the buffer a layer writes to; grows the clip unless its length is fixed.</summary>
@@ -133,10 +133,17 @@ public sealed class Synth
         if (_fixedLength > 0) end = Math.Min(end, _fixedLength);
         else if (end > _length)
         {
-            if (end > _buffer.Length) Array.Resize(ref _buffer, Math.Max(end, _buffer.Length * 2));
+            if (end > _buffer.Length) Grow(Math.Max(end, _buffer.Length * 2));
             _length = end;
         }
         return end > start ? _buffer.AsSpan(start, end - start) : [];
+    }
+
+    private void Grow(int capacity)
+    {
+        var grown = SampleScratch.Rent(capacity);
+        _buffer.AsSpan(0, _length).CopyTo(grown);
+        _buffer = grown;
     }
 
     private static (string Notes, int Steps) SplitLength(string token)

@@ -43,6 +43,10 @@ public sealed class GameSounds
 {
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
+    /// <summary>Working buffers the recipes share; let go once every clip is made, so its pool is not kept for nothing.</summary>
+    private SampleScratch? _scratch = new();
+    private int _unmade;
+
     public GameSounds()
     {
         var recipes = new Dictionary<string, Func<string, AudioClip>>(StringComparer.Ordinal);
@@ -53,7 +57,8 @@ public sealed class GameSounds
         InterfaceSounds.AddTo(recipes);
         WinLoseSounds.AddTo(recipes);
         LevelObjectSounds.AddTo(recipes);
-        foreach (var (name, recipe) in recipes) _clips.Add(name, AudioClip.Deferred(name, () => recipe(name)));
+        foreach (var (name, recipe) in recipes) _clips.Add(name, AudioClip.Deferred(name, () => Make(name, recipe)));
+        _unmade = _clips.Count;
     }
 
     /// <summary>Every clip name, in the order of the table above.</summary>
@@ -66,6 +71,15 @@ public sealed class GameSounds
 
     /// <summary>The clip of that name, or null for a name the library does not know.</summary>
     public AudioClip? Get(string name) => TryGet(name, out var clip) ? clip : null;
+
+    private AudioClip Make(string name, Func<string, AudioClip> recipe)
+    {
+        var scratch = _scratch ?? new SampleScratch();
+        AudioClip clip;
+        using (scratch.Lend()) clip = recipe(name);
+        if (Interlocked.Decrement(ref _unmade) == 0) _scratch = null;
+        return clip;
+    }
 
     /// <summary>Makes every clip now (while a loading screen shows) so that no later lookup has to.</summary>
     public void WarmUp()

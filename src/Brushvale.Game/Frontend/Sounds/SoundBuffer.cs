@@ -22,11 +22,13 @@ internal sealed class SoundBuffer
     private const float FadeInSeconds = 0.001f;
     private const float FadeOutSeconds = 0.01f;
 
-    private float[] _samples;
+    private float[] _store;
+    private int _length;
 
-    private SoundBuffer(float[] samples, int rate, bool isLoop)
+    private SoundBuffer(float[] store, int length, int rate, bool isLoop)
     {
-        _samples = samples;
+        _store = store;
+        _length = length;
         Rate = rate;
         IsLoop = isLoop;
     }
@@ -35,24 +37,27 @@ internal sealed class SoundBuffer
 
     public bool IsLoop { get; }
 
-    public int Length => _samples.Length;
+    public int Length => _length;
 
-    public float Seconds => _samples.Length / (float)Rate;
+    public float Seconds => S.Length / (float)Rate;
 
-    public Span<float> Samples => _samples;
+    public Span<float> Samples => S;
+
+    /// <summary>The samples: the start of a buffer that may be longer (lent from <see cref="SampleScratch"/>).</summary>
+    private Span<float> S => _store.AsSpan(0, _length);
 
     /// <summary>What <paramref name="synth"/> has made so far.</summary>
-    public static SoundBuffer OneShot(Synth synth) => new(synth.ToSamples(), synth.SampleRate, false);
+    public static SoundBuffer OneShot(Synth synth) => Of(synth.Clipped(), synth.SampleRate, false);
 
     /// <summary>Silence of the given length, to add into.</summary>
-    public static SoundBuffer OneShot(float seconds, int rate) => new(new float[(int)MathF.Round(seconds * rate)], rate, false);
+    public static SoundBuffer OneShot(float seconds, int rate) => Silence(seconds, rate, false);
 
     /// <summary>A burst of white noise under <paramref name="envelope"/>, for filters to shape into puffs, roars and whooshes.</summary>
     public static SoundBuffer Burst(float seconds, float gain, Envelope envelope, int seed, int rate = AudioClip.FullRate) =>
         OneShot(new Synth(sampleRate: rate, seed: seed).Add(new Tone(Waveform.Noise, 0f) { Seconds = seconds, Gain = gain, Envelope = envelope }));
 
     /// <summary>A silent loop of the given length, to add into.</summary>
-    public static SoundBuffer Loop(float seconds, int rate) => new(new float[(int)MathF.Round(seconds * rate)], rate, true);
+    public static SoundBuffer Loop(float seconds, int rate) => Silence(seconds, rate, true);
 
     /// <summary>A synth for one layer of a loop <paramref name="seconds"/> long (see <see cref="Loop(Synth, float)"/>).</summary>
     public static Synth LoopLayer(float seconds, int rate, int seed = 1) => new(seconds + RingOut, rate, seed);
@@ -63,10 +68,11 @@ internal sealed class SoundBuffer
     /// </summary>
     public static SoundBuffer Loop(Synth synth, float seconds)
     {
-        var rendered = synth.ToSamples(); // already clamped: layers stay well below full scale
-        var loop = new float[(int)MathF.Round(seconds * synth.SampleRate)];
-        for (int i = 0; i < rendered.Length; i++) loop[i % loop.Length] += rendered[i];
-        return new SoundBuffer(loop, synth.SampleRate, true);
+        var rendered = synth.Clipped(); // layers stay well below full scale
+        var loop = Silence(seconds, synth.SampleRate, true);
+        var into = loop.S;
+        for (int i = 0; i < rendered.Length; i++) into[i % into.Length] += rendered[i];
+        return loop;
     }
 
     /// <summary>Adds <paramref name="other"/> (same rate) in from <paramref name="at"/> seconds.</summary>
@@ -74,7 +80,8 @@ internal sealed class SoundBuffer
     {
         int start = Index(at);
         if (!IsLoop) GrowTo(start + other.Length);
-        for (int i = 0; i < other.Length; i++) _samples[(start + i) % _samples.Length] += other._samples[i] * gain;
+        Span<float> into = S, from = other.S;
+        for (int i = 0; i < from.Length; i++) into[(start + i) % into.Length] += from[i] * gain;
         return this;
     }
 
@@ -100,9 +107,10 @@ internal sealed class SoundBuffer
     public SoundBuffer Echo(float delaySeconds, float feedback, float mix, float dampHz = 3500f)
     {
         int delay = Math.Max(1, Index(delaySeconds));
-        if (!IsLoop) GrowTo(_samples.Length + (int)(delay * MathF.Log(SilentTail) / MathF.Log(feedback)));
-        int n = _samples.Length;
-        var repeats = new float[n];
+        if (!IsLoop) GrowTo(S.Length + (int)(delay * MathF.Log(SilentTail) / MathF.Log(feedback)));
+        var s = S;
+        int n = s.Length;
+        var repeats = SampleScratch.Rent(n);
         float damp = 1f - MathF.Exp(-2f * MathF.PI * dampHz / Rate), dark = 0f;
         for (int pass = IsLoop ? 2 : 1; pass > 0; pass--)
             for (int i = 0; i < n; i++)
@@ -110,17 +118,18 @@ internal sealed class SoundBuffer
                 int from = i - delay;
                 if (from < 0 && !IsLoop) continue;
                 if (from < 0) from += n;
-                dark += damp * (_samples[from] + repeats[from] - dark);
+                dark += damp * (s[from] + repeats[from] - dark);
                 repeats[i] = feedback * dark;
             }
-        for (int i = 0; i < n; i++) _samples[i] += mix * repeats[i];
+        for (int i = 0; i < n; i++) s[i] += mix * repeats[i];
         return this;
     }
 
     /// <summary>Scales each sample by <paramref name="gainAt"/> of its time in seconds: envelopes, tremolo.</summary>
     public SoundBuffer Shape(Func<float, float> gainAt)
     {
-        for (int i = 0; i < _samples.Length; i++) _samples[i] *= gainAt(i / (float)Rate);
+        var s = S;
+        for (int i = 0; i < s.Length; i++) s[i] *= gainAt(i / (float)Rate);
         return this;
     }
 
@@ -133,12 +142,13 @@ internal sealed class SoundBuffer
         const float attack = 0.0015f;
         int start = Index(at), count = Index(decaySeconds * -MathF.Log(SilentTail) + attack);
         if (!IsLoop) GrowTo(start + count);
+        var s = S;
         float step = 2f * MathF.PI * hz / Rate;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)Rate;
             float level = MathF.Min(1f, t / attack) * MathF.Exp(-t / decaySeconds);
-            _samples[(start + i) % _samples.Length] += gain * level * MathF.Sin(step * i);
+            s[(start + i) % s.Length] += gain * level * MathF.Sin(step * i);
         }
         return this;
     }
@@ -147,7 +157,8 @@ internal sealed class SoundBuffer
     public SoundBuffer Noise(float gain, int seed)
     {
         var random = new Random(seed);
-        for (int i = 0; i < _samples.Length; i++) _samples[i] += gain * (2f * random.NextSingle() - 1f);
+        var s = S;
+        for (int i = 0; i < s.Length; i++) s[i] += gain * (2f * random.NextSingle() - 1f);
         return this;
     }
 
@@ -156,37 +167,60 @@ internal sealed class SoundBuffer
     {
         if (!IsLoop) TrimAndFade();
         float max = 0f;
-        foreach (var x in _samples) max = MathF.Max(max, MathF.Abs(x));
+        var s = S;
+        foreach (var x in s) max = MathF.Max(max, MathF.Abs(x));
         float gain = max > 0f ? peak / max : 0f; // silence stays silent
-        for (int i = 0; i < _samples.Length; i++) _samples[i] *= gain;
-        return new AudioClip(name, _samples, Rate);
+        for (int i = 0; i < s.Length; i++) s[i] *= gain;
+        return new AudioClip(name, s, Rate);
     }
 
     private void Run(ref Biquad filter, Func<float, Biquad> tuning, bool write)
     {
-        for (int i = 0; i < _samples.Length; i++)
+        var s = S;
+        for (int i = 0; i < s.Length; i++)
         {
             if (i % SweepBlock == 0 && i > 0) filter.Retune(tuning(i / (float)Rate));
-            float y = filter.Process(_samples[i]);
-            if (write) _samples[i] = y;
+            float y = filter.Process(s[i]);
+            if (write) s[i] = y;
         }
     }
 
     private void TrimAndFade()
     {
         float peak = 0f;
-        foreach (var x in _samples) peak = MathF.Max(peak, MathF.Abs(x));
-        int end = _samples.Length;
-        while (end > 0 && MathF.Abs(_samples[end - 1]) <= peak * SilentTail) end--;
-        Array.Resize(ref _samples, end);
+        var s = S;
+        foreach (var x in s) peak = MathF.Max(peak, MathF.Abs(x));
+        int end = s.Length;
+        while (end > 0 && MathF.Abs(s[end - 1]) <= peak * SilentTail) end--;
+        _length = end;
         int fadeIn = Math.Min(end, Index(FadeInSeconds)), fadeOut = Math.Min(end, Index(FadeOutSeconds));
-        for (int i = 0; i < fadeIn; i++) _samples[i] *= i / (float)fadeIn;
-        for (int i = 0; i < fadeOut; i++) _samples[end - 1 - i] *= i / (float)fadeOut;
+        for (int i = 0; i < fadeIn; i++) s[i] *= i / (float)fadeIn;
+        for (int i = 0; i < fadeOut; i++) s[end - 1 - i] *= i / (float)fadeOut;
     }
 
     private void GrowTo(int length)
     {
-        if (length > _samples.Length) Array.Resize(ref _samples, length);
+        if (length <= _length) return;
+        if (length > _store.Length)
+        {
+            var grown = SampleScratch.Rent(length);
+            S.CopyTo(grown);
+            _store = grown;
+        }
+        _length = length;
+    }
+
+    private static SoundBuffer Silence(float seconds, int rate, bool isLoop)
+    {
+        int length = (int)MathF.Round(seconds * rate);
+        return new SoundBuffer(SampleScratch.Rent(length), length, rate, isLoop);
+    }
+
+    private static SoundBuffer Of(ReadOnlySpan<float> samples, int rate, bool isLoop)
+    {
+        var buffer = new SoundBuffer(SampleScratch.Rent(samples.Length), samples.Length, rate, isLoop);
+        samples.CopyTo(buffer.S);
+        return buffer;
     }
 
     private int Index(float seconds) => (int)MathF.Round(seconds * Rate);
