@@ -109,6 +109,24 @@ public sealed class SpriteArtTests
         Assert.Equal(asked.Rgba, ahead.Rgba);
     }
 
+    [Fact]
+    public void A_painting_started_ahead_is_taken_once_when_done_and_not_started_twice()
+    {
+        var painter = new SpritePainter(SpriteRecipes.CreateDefault());
+        var star = painter.Recipes.Find("star")!;
+
+        Assert.True(painter.PaintAhead(star, 64));
+        Assert.False(painter.PaintAhead(star, 64));
+        PaintedSprite? painted = null;
+        Assert.True(SpinWait.SpinUntil(() => painter.TryTakeFinished(star, 64, out painted), TimeSpan.FromSeconds(30)));
+        Assert.Equal(painter.Paint(star, 64).Rgba, painted!.Rgba);
+
+        // Taken, nothing is left to wait for, and the next ask paints again.
+        Assert.True(painter.TryTakeFinished(star, 64, out var none));
+        Assert.Null(none);
+        Assert.True(painter.PaintAhead(star, 64));
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 4)]
     [InlineData(4, 4, 3, (16 + 4 + 1) * 4)]
