@@ -14,6 +14,7 @@ internal sealed class ThreadProcessorTime
     private const double TicksPerSecond = 100;
 
     private readonly string? _stat;
+    private TimeSpan _last;
 
     private ThreadProcessorTime(string? stat) => _stat = stat;
 
@@ -25,6 +26,7 @@ internal sealed class ThreadProcessorTime
         return new ThreadProcessorTime(task is null ? null : Path.Combine("/proc", task, "stat"));
     }
 
+    /// <summary>Null where it cannot be read; once the thread has ended, what it had used when last read.</summary>
     public TimeSpan? Used
     {
         get
@@ -32,11 +34,12 @@ internal sealed class ThreadProcessorTime
             if (_stat is null) return null;
             string line;
             try { line = File.ReadAllText(_stat); }
-            catch (IOException) { return null; } // the thread has ended
+            catch (IOException) { return _last; } // the thread has ended: its entry is gone
             // The command name in brackets may hold spaces; the fields after it are state, ppid, …
             var fields = line[(line.LastIndexOf(')') + 2)..].Split(' ');
             long ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
-            return TimeSpan.FromSeconds(ticks / TicksPerSecond);
+            _last = TimeSpan.FromSeconds(ticks / TicksPerSecond);
+            return _last;
         }
     }
 }
