@@ -7,10 +7,16 @@ namespace Brushvale.Benchmarks.Reports;
 /// Bytes allocated per frame of steady play on every level with a hint: each level is played twice (the
 /// first play grows pools and caches once), and on the second the frames from 1 s to 5 s after the hint's
 /// release are counted. Allocation is exact, not timed, so one run says it; no BenchmarkDotNet needed.
+/// The headless host keeps every log line and analytics event of the whole run in two lists of its own,
+/// which a window does not have; room is made in them before the counted frames, so their growth is not
+/// counted as the game's. The lines and events themselves are still made by the game and counted.
 /// </summary>
 internal static class FrameAllocationReport
 {
     private const int Frames = 240;
+
+    // Far more lines and events than a level's four seconds of play write (a few stings, a death, a teleport).
+    private const int KeptRoom = 256;
 
     public static int Run(TextWriter output)
     {
@@ -23,6 +29,8 @@ internal static class FrameAllocationReport
             game.Host.RunSeconds(6f);
             game.Play(level);
             game.Host.RunSeconds(1f);
+            game.Host.Log.Reserve(KeptRoom);
+            game.Host.Analytics.Reserve(KeptRoom);
             long before = GC.GetAllocatedBytesForCurrentThread();
             int allocating = 0;
             for (int i = 0; i < Frames; i++)

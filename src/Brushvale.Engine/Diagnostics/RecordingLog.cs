@@ -12,6 +12,9 @@ public sealed class RecordingLog : ILog
 
     public IEnumerable<string> Errors => _lines.Where(l => l.IsError).Select(l => l.Message);
 
+    /// <summary>Makes room for <paramref name="lines"/> more lines, so keeping them grows nothing.</summary>
+    public void Reserve(int lines) => _lines.EnsureCapacity(_lines.Count + lines);
+
     public void Debug(string message) => _lines.Add((false, message));
 
     public void Error(string message) => _lines.Add((true, message));

@@ -29,8 +29,13 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
 
     public MainCharacter? mainCharacter;
 
+    // The cries' log lines, made once: a sting builds no string.
+    private static readonly string[] OuchLines = MakeOuchLines();
+
     /// <summary>Bee contacts so far.</summary>
     [RuntimeOnly] public int counting;
+
+    protected override void Start() => DeathEventNames.Prepare(CurrentLevel);
 
     public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherBodyNode.Tag);
 
@@ -87,14 +92,23 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
         if (character.hitKick >= MaxOuches) return;
         if (character.visual?.PlayHitSound() != true) SoundManager.Instance?.PlayOuchClip(1f);
         character.hitKick++;
-        Scene.Log.Debug("Count Ouch: " + Numbers.Plain(character.hitKick));
+        Scene.Log.Debug(OuchLines[character.hitKick - 1]);
     }
 
     /// <summary>Logs the death counter, then the death by <paramref name="reason"/>: "LEVEL_DIE_007_0", "LEVEL_DIE_007_4".</summary>
     public void LogEventDie(DieReason reason)
     {
-        var level = Numbers.Level3(GameManager.Instance?.pLevelCurrent ?? 0);
-        Scene.LogEvent("LEVEL_DIE_" + level + "_" + Numbers.Plain((int)DieReason.All));
-        Scene.LogEvent("LEVEL_DIE_" + level + "_" + Numbers.Plain((int)reason));
+        int level = CurrentLevel;
+        Scene.LogEvent(DeathEventNames.Of(level, DieReason.All));
+        Scene.LogEvent(DeathEventNames.Of(level, reason));
+    }
+
+    private static int CurrentLevel => GameManager.Instance?.pLevelCurrent ?? 0;
+
+    private static string[] MakeOuchLines()
+    {
+        var lines = new string[MaxOuches];
+        for (int i = 0; i < lines.Length; i++) lines[i] = "Count Ouch: " + Numbers.Plain(i + 1);
+        return lines;
     }
 }

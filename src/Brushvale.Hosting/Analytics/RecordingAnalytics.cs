@@ -11,6 +11,9 @@ public sealed class RecordingAnalytics : IAnalytics
 
     public IEnumerable<string> Names => _events.Select(e => e.Name);
 
+    /// <summary>Makes room for <paramref name="events"/> more events, so keeping them grows nothing.</summary>
+    public void Reserve(int events) => _events.EnsureCapacity(_events.Count + events);
+
     public void LogEvent(string name, IReadOnlyDictionary<string, int>? parameters = null) =>
         _events.Add((name, parameters is null ? null : new Dictionary<string, int>(parameters)));
 }

@@ -33,6 +33,24 @@ public sealed class MainCharacterTests : IDisposable
     }
 
     [Fact]
+    public void A_death_on_the_next_level_is_named_after_that_level()
+    {
+        string level = ActorLevels.Level([ActorLevels.Character(0f, -5f, "Main"), ActorLevels.Ground]);
+        _game.WithLevel(1, children: level).WithLevel(12, children: level).Boot();
+        _game.Play(1);
+        _game.Game.StartGame();
+        _game.RunSeconds(0.5f);
+        _game.Sting(ActorLevels.MakeStinger(_game.Scene), KillDetector);
+        _game.Play(12);
+        _game.Game.StartGame();
+        _game.RunSeconds(0.5f);
+
+        _game.Sting(ActorLevels.MakeStinger(_game.Scene), KillDetector);
+
+        Assert.Equal(["LEVEL_DIE_001_0", "LEVEL_DIE_001_1", "LEVEL_DIE_012_0", "LEVEL_DIE_012_1"], DieEvents);
+    }
+
+    [Fact]
     public void A_main_character_stung_once_cries_once_flinches_logs_its_death_and_loses_the_level()
     {
         PlayWith("Main");
