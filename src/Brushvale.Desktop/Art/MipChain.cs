@@ -36,6 +36,9 @@ internal static class MipChain
         return chain;
     }
 
+    /// <summary>Bytes of a <paramref name="width"/> × <paramref name="height"/> texture with all its levels.</summary>
+    public static int Bytes(int width, int height) => ChainBytes(width, height, LevelCount(width, height));
+
     private static int ChainBytes(int width, int height, int levels)
     {
         int bytes = 0;

@@ -113,7 +113,7 @@ internal static class DesktopHost
         // Made once: a lambda built inside the loop would allocate its captures every frame.
         Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
         var settle = new LevelSettle(session.Log);
-        var tour = options.Tour is { } levels ? new LevelTour(options.Level ?? 1, levels, session.Log) : null;
+        var tour = options.Tour is { } levels ? new LevelTour(options.Level ?? 1, levels, session.Log, () => $"{HeapSettle.Describe()}, {sprites.Describe()}") : null;
         for (int frame = 1; !Raylib.WindowShouldClose() && !session.App.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
@@ -134,7 +134,7 @@ internal static class DesktopHost
             editor?.Open();
         }
         // What the run holds at its end: resident memory, and the managed heap with its unused gaps.
-        session.Log.Debug($"Memory at the end: {HeapSettle.Describe()}.");
+        session.Log.Debug($"Memory at the end: {HeapSettle.Describe()}, {sprites.Describe()}.");
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
 

@@ -13,7 +13,8 @@ namespace Brushvale.Desktop.Host;
 /// The log gets what the process holds after the first level and after every 20th: the check that the
 /// window's memory, textures and audio device included, stays flat over a long session.
 /// </summary>
-internal sealed class LevelTour(int first, int count, ILog log)
+/// <param name="describe">What the process holds now, for the log.</param>
+internal sealed class LevelTour(int first, int count, ILog log, Func<string> describe)
 {
     /// <summary>Frames a level plays on after its stroke is let go (one second).</summary>
     private const int PlayFrames = DesktopHost.TargetFrameRate;
@@ -33,7 +34,7 @@ internal sealed class LevelTour(int first, int count, ILog log)
     public bool Advance(Scene scene)
     {
         if (_framesLeft-- > 0) return true;
-        if (_opened == 1 || (_opened > 0 && _opened % ReportEvery == 0)) log.Debug($"Memory after {_opened} levels: {HeapSettle.Describe()}.");
+        if (_opened == 1 || (_opened > 0 && _opened % ReportEvery == 0)) log.Debug($"Memory after {_opened} levels: {describe()}.");
         if (_opened == count) return false;
         int level = (first - 1 + _opened) % GameConfig.TOTAL_LEVEL + 1;
         _opened++;

@@ -27,6 +27,7 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
 
     private readonly Dictionary<string, CachedSprite> _textures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private long _textureBytes;
     private readonly Queue<(SpriteRecipe Recipe, int Size)> _primed = new();
 
     public SpriteRecipes Recipes => painter.Recipes;
@@ -89,9 +90,18 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     /// <summary>Keeps <paramref name="sprite"/> as the recipe's texture, letting go of a smaller one.</summary>
     private void Keep(string recipe, CachedSprite sprite)
     {
-        if (_textures.TryGetValue(recipe, out var old)) Release(old.Texture);
+        if (_textures.TryGetValue(recipe, out var old))
+        {
+            Release(old.Texture);
+            _textureBytes -= MipChain.Bytes(old.Texture.Width, old.Texture.Height);
+        }
         _textures[recipe] = sprite;
+        _textureBytes += MipChain.Bytes(sprite.Texture.Width, sprite.Texture.Height);
     }
+
+    /// <summary>What the textures hold, mipmaps included: "61 sprite textures, 23 MB".</summary>
+    public string Describe() =>
+        $"{_textures.Count + _pictures.Count} sprite textures, {_textureBytes / (1024.0 * 1024.0):F0} MB";
 
     /// <summary>Width over height of the art a sprite name draws (1 when unknown or not loaded yet).</summary>
     public float Aspect(string recipe)
@@ -121,6 +131,7 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
                 loaded = new CachedSprite(texture, 0f);
+                _textureBytes += MipChain.Bytes(texture.Width, texture.Height);
             }
         }
         if (loaded is null && _reportedMissing.Add(name)) log.Error($"No sprite recipe or picture named '{name}'.");
