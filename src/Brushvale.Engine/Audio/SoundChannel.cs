@@ -119,6 +119,16 @@ public sealed class SoundChannel : Behaviour
         voice.Play();
     }
 
+    /// <summary>
+    /// Makes a silent one-shot voice for <paramref name="clip"/> ahead of its first play, so that play makes
+    /// none; nothing when the channel already has a free one for it or has no room left.
+    /// </summary>
+    public void Prepare(AudioClip clip)
+    {
+        if (_oneShots.Count >= MaxOneShots || FreeOneShot(clip) >= 0) return;
+        _oneShots.Add(new OneShot(Backend.CreateVoice(clip), 0f));
+    }
+
     /// <summary>Stops the clip and every one-shot.</summary>
     public void Stop()
     {

@@ -100,9 +100,18 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void OnEnable()
     {
-        int room = 2 * BurstCount + (int)MathF.Ceiling(Rate * MaxLifetime);
-        if (_particles.Length < room) Array.Resize(ref _particles, room);
+        Reserve(2);
         if (PlayOnEnable) Play();
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="bursts"/> bursts alive at once beside a lifetime of the steady rate,
+    /// for an emitter its owner knows plays more often than that (a flash at every passage of a swarm).
+    /// </summary>
+    public void Reserve(int bursts)
+    {
+        int room = bursts * BurstCount + (int)MathF.Ceiling(Rate * MaxLifetime);
+        if (_particles.Length < room) Array.Resize(ref _particles, room);
     }
 
     protected internal override void Update()

@@ -78,6 +78,9 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     /// <summary>Real time, s, at which the current push-back ends.</summary>
     [RuntimeOnly] public double pushbackUntil;
 
+    /// <summary>Game time, seconds, at which a bee coasting after play halts; NaN while none is due.</summary>
+    [RuntimeOnly] private double _haltAt = double.NaN;
+
     // Made once per bee: a method group converted at each use would allocate.
     [RuntimeOnly] private Action<PathResult>? _onPathComplete;
     [RuntimeOnly] private Action? _foundTarget;
@@ -92,7 +95,11 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         _foundTarget = () => enemyCharacter?.FoundTargetAnim();
     }
 
-    protected override void OnDisable() => Node.KillTweens();
+    protected override void OnDisable()
+    {
+        _haltAt = double.NaN;
+        Node.KillTweens();
+    }
 
     /// <summary>A fresh life: a first target, every flag down (pooled bees come back from earlier levels).</summary>
     public void Init()
@@ -109,6 +116,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     public void Active()
     {
         StopAllRoutines();
+        _haltAt = double.NaN;
         canMove = true;
         isStartGame = true;
         SetDynamic();
@@ -124,7 +132,8 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     {
         isStartGame = false;
         StopAllRoutines();
-        StartRoutine(StopMovementIE());
+        // Timed here rather than by a routine, so the end of play makes nothing for each bee.
+        _haltAt = Time.Time + CoastSeconds;
     }
 
     public void OnPathComplete(PathResult result)
@@ -145,6 +154,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     public void DeadAction()
     {
         StopAllRoutines();
+        _haltAt = double.NaN;
         Node.SetActive(false);
         var sound = SoundManager.Instance;
         if (GameManager.Instance?.IsDeadAllBee() == true) sound?.ActiveBugSound(false);
@@ -187,6 +197,8 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
 
     protected override void Update()
     {
+        // Checked where a timed wait would have ended: in the frame, with the same tolerance.
+        if (Time.Time >= _haltAt - 1e-6) Halt();
         if (isPushback && Time.RealTime >= pushbackUntil) isPushback = false;
         if (isStartGame && canMove && foundNewPath && path is not null) Move();
     }
@@ -269,10 +281,10 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         currentWaypoint = 0;
     }
 
-    private IEnumerator<Wait?> StopMovementIE()
+    private void Halt()
     {
-        yield return WaitFor.Seconds(CoastSeconds);
-        if (myRb is null) yield break;
+        _haltAt = double.NaN;
+        if (myRb is null) return;
         myRb.Velocity = Vector2.Zero;
         myRb.Kind = BodyKind.Kinematic;
     }

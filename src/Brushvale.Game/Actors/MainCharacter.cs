@@ -43,10 +43,13 @@ public sealed class MainCharacter : Behaviour, IDead, ITeleportable
 
     protected override void Start() => Freeze();
 
-    // A skin chosen in the shop opened from the pause panel shows on the character being protected at once.
-    protected override void OnEnable() => GameManager.eventChanged += WearChosenSkin;
+    // Made once: a method group would make a new delegate at each subscription, and the character's death unsubscribes in play.
+    [RuntimeOnly] private Action? _wearChosenSkin;
 
-    protected override void OnDisable() => GameManager.eventChanged -= WearChosenSkin;
+    // A skin chosen in the shop opened from the pause panel shows on the character being protected at once.
+    protected override void OnEnable() => GameManager.eventChanged += _wearChosenSkin ??= WearChosenSkin;
+
+    protected override void OnDisable() => GameManager.eventChanged -= _wearChosenSkin;
 
     private void WearChosenSkin()
     {

@@ -3,6 +3,7 @@ using Brushvale.Engine.Templates;
 using Brushvale.Engine.Tweens;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Objects;
+using Brushvale.Game.Save;
 
 namespace Brushvale.Game.Actors;
 
@@ -50,7 +51,21 @@ public sealed class TwiglingAudio : ObjectBase
 
     public bool PlayHitClips() => Say(hitClips);
 
-    protected override void Start() { }
+    // The lines said in play get their voices as the level loads, so a scare or a death makes none.
+    protected override void Start()
+    {
+        if (!SLSystem.Sound) return;
+        var channel = Channel();
+        Prepare(channel, scareClips);
+        Prepare(channel, hitClips);
+        Prepare(channel, deadClips);
+        Prepare(channel, winClips);
+    }
+
+    private static void Prepare(SoundChannel channel, AudioClip[] clips)
+    {
+        foreach (var clip in clips) channel.Prepare(clip);
+    }
 
     public override void StartGame() { }
 

@@ -49,8 +49,10 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
 
     protected override void Start()
     {
-        // Found once here too, so the list has its room before the first passage.
+        // Found once here too, so the list has its room before the first passage; the flash gets room for a
+        // swarm passing together, at both mouths, so no passage in play grows its particles.
         teleportEffect?.Node.GetComponentsInChildren(includeInactive: false, _parts);
+        foreach (var part in _parts) part.Reserve(Room);
         if (swirl is null || swirlSeconds == 0f) return;
         float turn = swirlSeconds > 0f ? -360f : 360f;
         swirl.TweenRotation(swirl.Rotation + turn, MathF.Abs(swirlSeconds)).WithEase(Ease.Linear).WithLoops(-1);

@@ -26,6 +26,29 @@ public sealed class SoundChannelTests
     }
 
     [Fact]
+    public void A_prepared_one_shot_is_silent_until_played_and_its_play_makes_no_new_voice()
+    {
+        _channel.Prepare(_pop);
+        _channel.Prepare(_pop);
+        var prepared = Assert.Single(_backend.Voices);
+        Assert.False(prepared.IsPlaying);
+
+        _channel.PlayOneShot(_pop);
+
+        Assert.Same(prepared, Assert.Single(_backend.Voices));
+        Assert.True(prepared.IsPlaying);
+    }
+
+    [Fact]
+    public void Preparing_stops_at_the_channels_room_for_one_shots()
+    {
+        for (int i = 0; i <= SoundChannel.MaxOneShots; i++)
+            _channel.Prepare(new AudioClip("pop" + i, new float[AudioClip.FullRate / 5]));
+
+        Assert.Equal(SoundChannel.MaxOneShots, _backend.Voices.Count);
+    }
+
+    [Fact]
     public void A_clip_plays_for_its_length_of_real_time_even_while_the_game_is_paused()
     {
         _scene.Time.TimeScale = 0f;

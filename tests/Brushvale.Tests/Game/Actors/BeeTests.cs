@@ -216,6 +216,22 @@ public sealed class BeeTests : IDisposable
     }
 
     [Fact]
+    public void When_play_ends_the_bees_coast_for_0_2_s_then_halt_and_hold_still()
+    {
+        Play(3);
+        _game.RunSeconds(1f);
+        var bodies = Hive.listEnemies.Select(b => b.enemyMovemnt!.myRb!).ToList();
+        Assert.All(bodies, b => Assert.NotEqual(Vector2.Zero, b.Velocity));
+
+        _game.Game.current!.StopBeesMovement();
+        _game.RunSeconds(0.15f);
+        Assert.All(bodies, b => Assert.Equal(BodyKind.Dynamic, b.Kind));
+
+        _game.RunSeconds(0.1f);
+        Assert.All(bodies, b => Assert.Equal((BodyKind.Kinematic, Vector2.Zero), (b.Kind, b.Velocity)));
+    }
+
+    [Fact]
     public void Bees_hunt_down_a_character_in_the_open_and_sting_it()
     {
         Play(4);
