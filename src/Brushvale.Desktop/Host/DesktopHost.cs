@@ -30,18 +30,17 @@ internal static class DesktopHost
         var placement = memory.Load();
         var (width, height) = (placement.Width, placement.Height);
         // Everything that needs no window starts first, on worker threads, and runs while the window opens
-        // (the longest single step of a start): the font's glyphs, the sky, the clips (none when muted), and
-        // the game itself up to its first screen (see GameOpening).
+        // (the longest single step of a start): the font's glyphs, the sky, the clips (none when muted or with
+        // sound and music switched off), and the game itself up to its first screen (see GameOpening).
         var font = FontFace.Prepare();
         var sounds = new GameSounds();
-        if (!options.Mute) WarmUp(sounds);
         var painter = new SpritePainter(SpriteRecipes.CreateDefault());
         painter.PaintAhead(SkyArt.Recipe, SpriteCache.SizeFor(SkyArt.Recipe, new Letterbox(width, height).CanvasInWindow.Height));
 
         var clock = SystemClock.Instance;
         using var log = new RepeatedErrorLog(new FileLog(dataDirectory, clock, verbose: options.Verbose), clock);
         NativeLogs.Install(log);
-        var opening = GameOpening.Start(options, dataDirectory, log, sounds.Get, painter, new Vector2(width, height));
+        var opening = GameOpening.Start(options, dataDirectory, log, sounds, painter, new Vector2(width, height));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, "Brushvale");
         if (!Raylib.IsWindowReady())
@@ -137,18 +136,6 @@ internal static class DesktopHost
         session.Log.Debug($"Memory at the end: {HeapSettle.Describe()}, {sprites.Describe()}.");
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
-
-    /// <summary>
-    /// Makes the game's clips in the background, spread over the cores (one after another they take about
-    /// half a second); a clip still being made when it is first played is waited for. The heap is settled
-    /// after, while the game opens.
-    /// </summary>
-    private static void WarmUp(GameSounds sounds) =>
-        Task.Run(() =>
-        {
-            Parallel.ForEach(sounds.Names, name => _ = sounds.Get(name)?.SampleCount);
-            HeapSettle.Collect();
-        });
 
     /// <summary>
     /// Rehearses a stroke's release out of sight on a worker thread once the window shows, so that the

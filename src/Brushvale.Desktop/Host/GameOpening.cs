@@ -1,13 +1,14 @@
 using System.Numerics;
 using Brushvale.Desktop.Art;
+using Brushvale.Desktop.Audio;
 using Brushvale.Desktop.Editing;
 using Brushvale.Desktop.Rendering;
-using Brushvale.Engine.Audio;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
+using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Storage;
 
@@ -47,15 +48,21 @@ internal sealed class GameOpening
     /// <summary>True for a start that opens on the loading screen: no level, editor or preview drawing asked for.</summary>
     public static bool OpensOnLoadingScreen(HostOptions options) => options is { Level: null, Tour: null, Previews: null, Edit: null };
 
-    public static Task<GameOpening> Start(HostOptions options, string dataDirectory, ILog log, Func<string, AudioClip?> clips, SpritePainter painter, Vector2 window)
+    public static Task<GameOpening> Start(HostOptions options, string dataDirectory, ILog log, GameSounds sounds, SpritePainter painter, Vector2 window)
     {
         // Opening the settings file (creating it, on a first start) waits on the disk: it runs beside the rest.
-        var store = Task.Run(() => SqliteSettingsStore.OpenIn(dataDirectory, log));
+        var store = Task.Run(() =>
+        {
+            var opened = SqliteSettingsStore.OpenIn(dataDirectory, log);
+            // The sound switches are read here, before the session shares the store with the game.
+            if (!options.Mute) ClipWarmUp.StartUnlessSilent(sounds, opened, log);
+            return opened;
+        });
         return Task.Run(() =>
         {
             // The editor reads and watches the source tree's level files; everything else the copies beside the executable.
             string? repository = options.Edit is null ? null : EditorAssets.FindRepository(AppContext.BaseDirectory);
-            var assets = new AssetLibrary(EditorAssets.Root(repository), GameBoot.CreateRegistry(clips));
+            var assets = new AssetLibrary(EditorAssets.Root(repository), GameBoot.CreateRegistry(sounds.Get));
             int seed = options.Previews is null ? Environment.TickCount : PreviewDrawing.Seed;
             // The loading screen reads the stored UI size as it comes in, so the session (and its store) is there first.
             var session = new DesktopSession(dataDirectory, log, store.GetAwaiter().GetResult(), seed, options.Mute, options.Video, options.StorePage);

@@ -19,7 +19,7 @@ public sealed class GameOpeningTests : IDisposable
     public void Dispose() => Directory.Delete(_data, recursive: true);
 
     private GameOpening Open(HostOptions options) =>
-        GameOpening.Start(options, _data, _log, new GameSounds().Get, new SpritePainter(SpriteRecipes.CreateDefault()), new Vector2(540, 960)).GetAwaiter().GetResult();
+        GameOpening.Start(options, _data, _log, new GameSounds(), new SpritePainter(SpriteRecipes.CreateDefault()), new Vector2(540, 960)).GetAwaiter().GetResult();
 
     [Fact]
     public void A_players_start_is_on_the_loading_screen_at_the_stored_ui_size_before_the_window_is_up()
