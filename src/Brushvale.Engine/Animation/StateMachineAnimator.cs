@@ -15,11 +15,14 @@ namespace Brushvale.Engine.Animation;
 /// </summary>
 public sealed class StateMachineAnimator : Behaviour
 {
+    private const int FewNames = 4;
+
     // States hold callbacks into their owner's objects, so they are never shared with template copies.
     [RuntimeOnly] private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     [RuntimeOnly] private readonly List<AnimatorTransition> _fromAny = [];
-    [RuntimeOnly] private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
-    [RuntimeOnly] private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    // Room made as the object is made, so the first flag or trigger set in play (a bomb's last second) grows nothing.
+    [RuntimeOnly] private readonly Dictionary<string, bool> _flags = new(FewNames, StringComparer.Ordinal);
+    [RuntimeOnly] private readonly HashSet<string> _triggers = new(FewNames, StringComparer.Ordinal);
     [RuntimeOnly] private AnimatorState? _current;
     [RuntimeOnly] private AnimatorState? _default;
 

@@ -28,12 +28,17 @@ public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe
     private bool _surfaceEffectors;
     private bool _contactsStale;
 
+    // Contacts made with the world (about 260 B each) for the most pairs a level has touching at once, so
+    // a frame that touches more than any before takes them from the pool instead of making them.
+    private const int ContactsAhead = 256;
+
     private PhysicsWorld(Scene scene)
     {
         _world = new World(new AVector2(0f, -9.8f));
         _contacts = new ContactEvents(scene.Log);
         _world.ContactManager.BeginContact = _contacts.Begin;
         _world.ContactManager.EndContact = _contacts.End;
+        _world.ContactManager.ReserveContacts(ContactsAhead);
         Ground = _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         _firstHit = OnFirstHit;
         _everyHit = OnEveryHit;

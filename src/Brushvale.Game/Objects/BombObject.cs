@@ -40,7 +40,8 @@ public sealed class BombObject : ObjectBase
     /// <summary>Drives the look; found on the node when left unset.</summary>
     public StateMachineAnimator? animator;
 
-    [RuntimeOnly] private readonly List<Collider2D> _inReach = [];
+    // Room made with the bomb, so the blast's query grows nothing: a blast reaches a handful of colliders.
+    [RuntimeOnly] private readonly List<Collider2D> _inReach = new(16);
 
     protected override void Start()
     {
