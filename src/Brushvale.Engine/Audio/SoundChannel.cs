@@ -120,13 +120,24 @@ public sealed class SoundChannel : Behaviour
     }
 
     /// <summary>
-    /// Makes a silent one-shot voice for <paramref name="clip"/> ahead of its first play, so that play makes
-    /// none; nothing when the channel already has a free one for it or has no room left.
+    /// Makes silent one-shot voices for <paramref name="clip"/> ahead of its plays, until the channel holds
+    /// <paramref name="voices"/> of them (as many plays of it may overlap without making one). A full channel
+    /// makes room by dropping finished voices of other clips; it never cuts one that still sounds.
     /// </summary>
-    public void Prepare(AudioClip clip)
+    public void Prepare(AudioClip clip, int voices = 1)
     {
-        if (_oneShots.Count >= MaxOneShots || FreeOneShot(clip) >= 0) return;
-        _oneShots.Add(new OneShot(Backend.CreateVoice(clip), 0f));
+        int held = 0;
+        for (int i = 0; i < _oneShots.Count; i++) if (_oneShots[i].Voice.Clip == clip) held++;
+        for (; held < voices; held++)
+        {
+            if (_oneShots.Count >= MaxOneShots)
+            {
+                int finished = FinishedOneShot(except: clip);
+                if (finished < 0) return;
+                Drop(finished);
+            }
+            _oneShots.Add(new OneShot(Backend.CreateVoice(clip), 0f));
+        }
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -175,13 +186,23 @@ public sealed class SoundChannel : Behaviour
     }
 
     /// <summary>Drops the first finished voice, or the oldest one when all still sound.</summary>
-    private void Evict()
+    private void Evict() => Drop(Math.Max(0, FinishedOneShot(except: null)));
+
+    /// <summary>The first voice neither playing nor paused, other than one of <paramref name="except"/>; -1 when none.</summary>
+    private int FinishedOneShot(AudioClip? except)
     {
-        int victim = 0;
         for (int i = 0; i < _oneShots.Count; i++)
-            if (!_oneShots[i].Voice.IsPlaying && !_oneShots[i].Voice.IsPaused) { victim = i; break; }
-        _oneShots[victim].Voice.Dispose();
-        _oneShots.RemoveAt(victim);
+        {
+            var v = _oneShots[i].Voice;
+            if (!v.IsPlaying && !v.IsPaused && v.Clip != except) return i;
+        }
+        return -1;
+    }
+
+    private void Drop(int slot)
+    {
+        _oneShots[slot].Voice.Dispose();
+        _oneShots.RemoveAt(slot);
     }
 
     private float Effective(float scale) => _mute ? 0f : Math.Min(1f, _volume * scale);

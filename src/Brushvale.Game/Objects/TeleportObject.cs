@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Engine.Audio;
 using Brushvale.Engine.Physics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Routines;
@@ -8,6 +9,7 @@ using Brushvale.Engine.Tweens;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
+using Brushvale.Game.Save;
 
 namespace Brushvale.Game.Objects;
 
@@ -39,6 +41,9 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
     /// <summary>Passages a mouth remembers before its lists grow: a swarm going through together.</summary>
     private const int Room = 16;
 
+    /// <summary>Whooshes the gameplay channel holds ready, half its one-shots: passages of a swarm overlap.</summary>
+    private const int WhooshVoices = SoundChannel.MaxOneShots / 2;
+
     /// <summary>Colliders this mouth sent in the last 0.3 s.</summary>
     [RuntimeOnly] public List<int> listObjJustGoThrough = new(Room);
 
@@ -53,9 +58,16 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
         // swarm passing together, at both mouths, so no passage in play grows its particles.
         teleportEffect?.Node.GetComponentsInChildren(includeInactive: false, _parts);
         foreach (var part in _parts) part.Reserve(Room);
+        PrepareWhoosh();
         if (swirl is null || swirlSeconds == 0f) return;
         float turn = swirlSeconds > 0f ? -360f : 360f;
         swirl.TweenRotation(swirl.Rotation + turn, MathF.Abs(swirlSeconds)).WithEase(Ease.Linear).WithLoops(-1);
+    }
+
+    private static void PrepareWhoosh()
+    {
+        var sound = SoundManager.Instance;
+        if (SLSystem.Sound && sound is { sfxGameplay: { } channel, teleportSound: { } whoosh }) channel.Prepare(whoosh, WhooshVoices);
     }
 
     public override void StartGame() { }

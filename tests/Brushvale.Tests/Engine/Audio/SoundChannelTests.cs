@@ -40,11 +40,18 @@ public sealed class SoundChannelTests
     }
 
     [Fact]
-    public void Preparing_stops_at_the_channels_room_for_one_shots()
+    public void A_full_channel_prepares_only_in_place_of_finished_voices_never_cutting_one_that_sounds()
     {
-        for (int i = 0; i <= SoundChannel.MaxOneShots; i++)
-            _channel.Prepare(new AudioClip("pop" + i, new float[AudioClip.FullRate / 5]));
+        var clips = Enumerable.Range(0, SoundChannel.MaxOneShots).Select(i => new AudioClip("pop" + i, new float[AudioClip.FullRate / 5])).ToList();
+        foreach (var clip in clips) _channel.PlayOneShot(clip);
 
+        _channel.Prepare(_pop, 2);
+        Assert.Equal(SoundChannel.MaxOneShots, _channel.OneShotsPlaying);
+        Assert.DoesNotContain(_backend.Voices, v => v.Clip == _pop);
+
+        Seconds(0.25f);
+        _channel.Prepare(_pop, 2);
+        Assert.Equal(2, _backend.Voices.Count(v => v.Clip == _pop));
         Assert.Equal(SoundChannel.MaxOneShots, _backend.Voices.Count);
     }
 
