@@ -6,6 +6,7 @@
 #
 #   benchmarks/window-release.sh [arc|loop] [RUNS]     (needs xvfb-run; build the window first:
 #                                                       dotnet build -c Release src/Brushvale.Desktop)
+#   BRUSHVALE_WINDOW=out/linux-x64/Brushvale.Desktop benchmarks/window-release.sh ...   (a player's published build)
 #
 # The arc is a serpentine of eight rows 0.6 apart that never crosses itself; the loop winds six times
 # round a circle of radius 1.5, drifting sideways, so it crosses itself all the way (as LongStrokes in the
@@ -14,8 +15,14 @@ set -euo pipefail
 shape=${1:-arc}
 runs=${2:-5}
 root=$(cd "$(dirname "$0")/.." && pwd)
-window="$root/src/Brushvale.Desktop/bin/Release/net10.0/Brushvale.Desktop.dll"
-[[ -f $window ]] || { echo "build the window first: dotnet build -c Release src/Brushvale.Desktop" >&2; exit 2; }
+if [[ -n ${BRUSHVALE_WINDOW:-} ]]; then
+  [[ -x $BRUSHVALE_WINDOW ]] || { echo "BRUSHVALE_WINDOW: no executable at $BRUSHVALE_WINDOW" >&2; exit 2; }
+  window=("$BRUSHVALE_WINDOW")
+else
+  built="$root/src/Brushvale.Desktop/bin/Release/net10.0/Brushvale.Desktop.dll"
+  [[ -f $built ]] || { echo "build the window first: dotnet build -c Release src/Brushvale.Desktop" >&2; exit 2; }
+  window=(dotnet "$built")
+fi
 
 stroke=$(awk -v shape="$shape" 'BEGIN {
   pi = atan2(0, -1); n = 0
@@ -46,7 +53,7 @@ points=$(cat /tmp/window-release-points.$$); rm -f /tmp/window-release-points.$$
 work=(); step=(); first=()
 for ((run = 1; run <= runs; run++)); do
   data=$(mktemp -d)
-  xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$window" --level 33 --stroke "$stroke" --frames $((points + 60)) \
+  xvfb-run -a -s "-screen 0 1280x1024x24" "${window[@]}" --level 33 --stroke "$stroke" --frames $((points + 60)) \
     --data-dir "$data" >/dev/null 2>&1 || true
   line=$(grep -h "Release frame 1:" "$data"/*.log | sed 's/.*Release frame 1: //' || true)
   shown=$(grep -ho "First frame shown [0-9]* ms" "$data"/*.log | grep -o "[0-9]*" || true)
