@@ -30,19 +30,20 @@ internal static class DashedStroke
     {
         var cursor = new PathCursor(points);
         float period = dash + MathF.Max(gap, 0f);
-        Span<Vector2> piece = stackalloc Vector2[2];
+        Span<Vector2> dashPoints = stackalloc Vector2[PiecesPerDash + 1];
+        Span<float> widths = stackalloc float[PiecesPerDash + 1];
+        // Swelling as a pencil's pressure would, from a dash's first piece to its last: the end points take
+        // the width of the middle of the end pieces, so a dash's tips stay rounded, not pointed.
+        for (int i = 0; i <= PiecesPerDash; i++)
+        {
+            float along = (0.5f + i * (PiecesPerDash - 1f) / PiecesPerDash) / PiecesPerDash;
+            widths[i] = width * (EndWidth + (1f - EndWidth) * MathF.Sin(MathF.PI * along)) + rim;
+        }
         for (float start = 0f; start < cursor.Length; start += period)
         {
             float end = MathF.Min(start + dash, cursor.Length);
-            piece[1] = cursor.At(start);
-            for (int i = 1; i <= PiecesPerDash; i++)
-            {
-                piece[0] = piece[1];
-                piece[1] = cursor.At(start + (end - start) * i / PiecesPerDash);
-                float middle = (i - 0.5f) / PiecesPerDash;
-                float swell = EndWidth + (1f - EndWidth) * MathF.Sin(MathF.PI * middle);
-                StrokeDrawer.Draw(piece, width * swell + rim, round: true, closed: false, color);
-            }
+            for (int i = 0; i <= PiecesPerDash; i++) dashPoints[i] = cursor.At(start + (end - start) * i / PiecesPerDash);
+            StrokeDrawer.DrawTapered(dashPoints, widths, color);
         }
     }
 
