@@ -1,6 +1,5 @@
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Scene;
-using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 using Brushvale.Hosting.Strokes;
 
@@ -8,7 +7,7 @@ namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// The dev option <c>--tour N</c>: N levels one after another in the window, from <c>--level</c> (or 1) on and
-/// round again after the last, each opened the way the play button opens it, its hint traced by a scripted
+/// round again after the last one that has a file (a missing one would only stack its message), each opened the way the play button opens it, its hint traced by a scripted
 /// finger and played on for a second after the finger lifts (a level without a hint just waits that second).
 /// The log gets what the process holds after the first level and after every 20th: the check that the
 /// window's memory, textures and audio device included, stays flat over a long session.
@@ -25,6 +24,7 @@ internal sealed class LevelTour(int first, int count, ILog log, Func<string> des
     private const int ReportEvery = 20;
 
     private int _opened;
+    private int _level;
     private int _framesLeft;
 
     /// <summary>The finger tracing the current level's hint; null for a level without one.</summary>
@@ -36,9 +36,11 @@ internal sealed class LevelTour(int first, int count, ILog log, Func<string> des
         if (_framesLeft-- > 0) return true;
         if (_opened == 1 || (_opened > 0 && _opened % ReportEvery == 0)) log.Debug($"Memory after {_opened} levels: {describe()}.");
         if (_opened == count) return false;
-        int level = (first - 1 + _opened) % GameConfig.TOTAL_LEVEL + 1;
+        if (scene.FindObjectOfType<GameManager>() is not { } game) return false;
+        _level = _opened == 0 ? first : _level + 1;
+        if (!game.HasLevelFile(_level)) _level = 1;
         _opened++;
-        if (!LevelStart.Open(scene, level)) return false;
+        if (!LevelStart.Open(scene, _level)) return false;
         var hint = GameManager.Instance?.current is { } loaded ? HintStroke.Of(loaded) : null;
         Finger = hint is null ? null : new ScriptedFinger(null, hint: true);
         _framesLeft = (hint?.Count ?? 0) + StrokeFrames + PlayFrames;

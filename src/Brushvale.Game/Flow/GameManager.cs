@@ -183,6 +183,12 @@ public sealed class GameManager : Singleton<GameManager>
     private int LevelFileNumber(int level) =>
         dataLevel is { levelIndex.Count: > 0 } order ? order.levelIndex[level - 1] : level;
 
+    private static string LevelPath(int file) => GameConfig.NameGame + "/Level/Level " + Numbers.Plain(file);
+
+    /// <summary>Whether level <paramref name="level"/> (1 to <see cref="GameConfig.TOTAL_LEVEL"/>) has a file to load.</summary>
+    public bool HasLevelFile(int level) =>
+        level is >= 1 and <= GameConfig.TOTAL_LEVEL && Scene.GetService<AssetLibrary>()?.Exists(LevelPath(LevelFileNumber(level))) == true;
+
     /// <summary>
     /// Why the last level asked for could not be made although its file is there (the file, the JSON path
     /// and the fault); null when it loaded or when it has no file at all.
@@ -194,7 +200,7 @@ public sealed class GameManager : Singleton<GameManager>
         LevelProblem = null;
         var assets = Scene.GetService<AssetLibrary>();
         if (assets is null) return null;
-        string path = GameConfig.NameGame + "/Level/Level " + Numbers.Plain(file);
+        string path = LevelPath(file);
         try
         {
             if (assets.Load(path) is not { } prototype) return null;

@@ -164,6 +164,15 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(["6", "5", "4", "3", "2", "1", "0"], shown);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(120, true)]
+    [InlineData(119, false)]
+    [InlineData(0, false)]
+    [InlineData(121, false)]
+    public void A_level_has_a_file_only_when_one_is_among_the_assets(int level, bool present) =>
+        Assert.Equal(present, _game.Game.HasLevelFile(level));
+
     [Fact]
     public void A_missing_level_shows_a_message_whose_ok_returns_home()
     {
