@@ -7,7 +7,7 @@ namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
 /// Sprite textures painted from their recipes on first use (or ahead, by the painter) and kept for the whole
-/// run, one per recipe: painted at a power-of-two size at least as big as it is drawn, up to its own limit,
+/// run, one per recipe: painted at a size from a few steps (see <see cref="BucketFor"/>) at least as big as it is drawn, up to its own limit,
 /// so a sprite is never magnified much; mipmaps (painted with it, see <see cref="MipChain"/>) with trilinear
 /// filtering keep it crisp when drawn smaller. Drawn bigger than its texture (a popup scaling in, a larger
 /// window), a recipe is painted again at the new size and the smaller texture is let go: every size ever
@@ -166,9 +166,21 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         return SizeFor(recipe, MathF.Min(longer, MathF.Min(x, y) * stretch));
     }
 
-    /// <summary>The smallest power of two that holds <paramref name="pixels"/>, within the texture size limits.</summary>
-    public static int BucketFor(float pixels) =>
-        (int)Math.Clamp(BitOperations.RoundUpToPowerOf2((uint)Math.Max(1f, MathF.Ceiling(pixels))), MinSize, SpriteRecipe.LargestSize);
+    /// <summary>Above this many pixels sizes go up in steps of <see cref="LargeStep"/> instead of doubling.</summary>
+    private const int LargeFrom = 512, LargeStep = 128;
+
+    /// <summary>
+    /// The size that holds <paramref name="pixels"/>, within the texture size limits: the next power of two up
+    /// to 512, then the next multiple of 128. Doubling past 512 held nearly four times the memory a big
+    /// sprite needs (the win panel, drawn 630 pixels across at its pop, was painted at 1024: 5.6 MB with its
+    /// mipmaps, 2.2 MB at 640); the steps are still few enough that a sprite growing in repaints rarely.
+    /// </summary>
+    public static int BucketFor(float pixels)
+    {
+        uint needed = (uint)Math.Max(1f, MathF.Ceiling(pixels));
+        uint size = needed <= LargeFrom ? BitOperations.RoundUpToPowerOf2(needed) : (needed + LargeStep - 1) / LargeStep * LargeStep;
+        return (int)Math.Clamp(size, MinSize, SpriteRecipe.LargestSize);
+    }
 
     /// <summary>Draws what is batched first: the batch may still name the texture going away.</summary>
     private static void Release(Texture2D texture)

@@ -70,9 +70,13 @@ public sealed class SpriteArtTests
     [InlineData(33f, 64)]
     [InlineData(64f, 64)]
     [InlineData(65f, 128)]
+    [InlineData(512f, 512)]
+    [InlineData(512.5f, 640)]
+    [InlineData(628.6f, 640)]
     [InlineData(900f, 1024)]
+    [InlineData(1921f, 2048)]
     [InlineData(9000f, 2048)]
-    public void Sprites_are_painted_at_the_next_power_of_two_within_limits(float pixels, int size) =>
+    public void Sprites_are_painted_at_the_next_power_of_two_up_to_512_then_the_next_multiple_of_128(float pixels, int size) =>
         Assert.Equal(size, SpriteCache.BucketFor(pixels));
 
     [Fact]
@@ -81,7 +85,7 @@ public sealed class SpriteArtTests
         var recipes = SpriteRecipes.CreateDefault();
 
         Assert.Equal(256, SpriteCache.SizeFor(recipes.Find("backdrop")!, 1920f));
-        Assert.Equal(2048, SpriteCache.SizeFor(recipes.Find("sky")!, 1920f));
+        Assert.Equal(1920, SpriteCache.SizeFor(recipes.Find("sky")!, 1920f));
         Assert.Equal(64, SpriteCache.SizeFor(recipes.Find("backdrop")!, 50f));
     }
 
@@ -91,7 +95,7 @@ public sealed class SpriteArtTests
     [InlineData("counter_back", 250f, 86f, 256)]   // sliced and wide: as wide as its height needs
     [InlineData("counter_back", 1000f, 86f, 256)]
     [InlineData("counter_back", 100f, 120f, 128)]  // never more than the longer side drawn
-    [InlineData("star", 100f, 600f, 1024)]         // stretched art: the longer side decides
+    [InlineData("star", 100f, 600f, 640)]          // stretched art: the longer side decides
     public void Sprites_are_painted_as_big_as_their_drawn_rectangle_needs(string name, float width, float height, int size) =>
         Assert.Equal(size, SpriteCache.SizeFor(SpriteRecipes.CreateDefault().Find(name)!, new Vector2(width, height)));
 
