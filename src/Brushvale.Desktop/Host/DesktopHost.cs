@@ -117,7 +117,7 @@ internal static class DesktopHost
         {
             bool last = frame == options.Frames;
             loop.Run(last ? takeShot : null);
-            settle.AfterFrame();
+            settle.AfterFrame(loop.IsPriming);
             if (last) break;
             if (frame > 1)
             {

@@ -57,7 +57,11 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>Paints ahead what a level may show, as soon as it has loaded.</summary>
     public SpritePrimer? Primer { get; init; }
 
-    private LevelManager? _primedLevel;
+    private LevelManager? _primedLevel, _panelsPrimedFor;
+
+    /// <summary>Whether art is still being painted ahead for the level in play (its own, then its end panels').</summary>
+    public bool IsPriming =>
+        Primer is not null && (sprites.IsPainting || GameManager.Instance?.current is { } level && level != _panelsPrimedFor);
 
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
@@ -79,7 +83,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             PrimeNewLevel(letterbox, camera);
         }
         Pen?.Update(scene, letterbox, video is not null);
-        if (Primer is not null) sprites.UploadPrimed();
+        sprites.UploadPrimed();
         _world.Build(scene);
 
         Raylib.BeginDrawing();
@@ -124,12 +128,27 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         Watch?.SceneStepped();
     }
 
+    /// <summary>
+    /// Primes a level's art and its HUD's as soon as it has loaded, and the panels that end it once that is all
+    /// uploaded: painted together, the end panels' big pictures held up what the level's first frames need.
+    /// </summary>
     private void PrimeNewLevel(in Letterbox letterbox, MainCamera? camera)
     {
         var level = GameManager.Instance?.current;
-        if (Primer is null || camera is null || level is null || level == _primedLevel) return;
-        _primedLevel = level;
-        Primer.Prime(scene, level.Node, PoolingSystem.Instance?.beePrefab?.Node, UiController.Instance?.gameplayUi?.Node, camera.Model.WorldToScreenMatrix, letterbox);
+        if (Primer is null || camera is null || level is null) return;
+        var ui = UiController.Instance;
+        if (level != _primedLevel)
+        {
+            _primedLevel = level;
+            Primer.Prime(level.Node, PoolingSystem.Instance?.beePrefab?.Node, camera.Model.WorldToScreenMatrix);
+            Primer.PrimePanel(scene, ui?.gameplayUi?.Node, letterbox);
+        }
+        else if (level != _panelsPrimedFor && !sprites.IsPainting)
+        {
+            _panelsPrimedFor = level;
+            Primer.PrimePanel(scene, ui?.winUi?.Node, letterbox);
+            Primer.PrimePanel(scene, ui?.loseUi?.Node, letterbox);
+        }
     }
 
     /// <summary>The showcase's frame: it takes the mouse, Esc closes it early, and the game is not stepped.</summary>

@@ -5,21 +5,21 @@ using Brushvale.Game.Flow;
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
-/// Settles the heap (see <see cref="HeapSettle"/>) when a level has opened, after the frame that loaded it,
-/// made its objects and painted what it shows for the first time: loading a level is the one burst of
-/// allocation in play, and what it leaves committed would otherwise stay resident level after level. The
-/// collection adds a few milliseconds to that frame, already the longest of the level, rather than making
-/// a hitch of its own later.
+/// Settles the heap (see <see cref="HeapSettle"/>) once a level has opened and the art painted ahead for it
+/// (its own, then the panels that end it) is uploaded: loading a level and painting for it are the one
+/// burst of allocation in play, and what it leaves committed would otherwise stay resident level after
+/// level. That is a frame or two into the wait for the stroke, whose frames have time to spare for the
+/// few milliseconds of the collection; without painting ahead it is the frame that loaded the level.
 /// </summary>
 internal sealed class LevelSettle(ILog log)
 {
     private LevelManager? _settled;
 
-    /// <summary>Once a frame, after it is shown.</summary>
-    public void AfterFrame()
+    /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art painted ahead waits to be uploaded.</summary>
+    public void AfterFrame(bool painting)
     {
         var level = GameManager.Instance?.current;
-        if (level is null || ReferenceEquals(level, _settled)) return;
+        if (painting || level is null || ReferenceEquals(level, _settled)) return;
         _settled = level;
         long start = Stopwatch.GetTimestamp();
         HeapSettle.Collect();

@@ -26,6 +26,8 @@ internal sealed class PreviewCapture(Scene scene, SceneRenderer world, SpriteDra
 
     public string? Save(string name)
     {
+        // One frame is all a preview gets: no sprite may stand in smaller while a sharper one paints.
+        sprites.SharpAtOnce = true;
         var camera = scene.GetService<MainCamera>();
         if (camera is null) return null;
         var viewport = camera.Viewport;

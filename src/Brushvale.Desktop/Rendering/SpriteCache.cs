@@ -9,9 +9,9 @@ namespace Brushvale.Desktop.Rendering;
 /// Sprite textures painted from their recipes on first use (or ahead, by the painter) and kept for the whole
 /// run, one per recipe: painted at a size from a few steps (see <see cref="BucketFor"/>) at least as big as it is drawn, up to its own limit,
 /// so a sprite is never magnified much; mipmaps (painted with it, see <see cref="MipChain"/>) with trilinear
-/// filtering keep it crisp when drawn smaller. Drawn bigger than its texture (a popup scaling in, a larger
-/// window), a recipe is painted again at the new size and the smaller texture is let go: every size ever
-/// drawn would otherwise stay in video memory.
+/// filtering keep it crisp when drawn smaller. Drawn bigger than its texture for longer than a pop (a larger
+/// window, a larger UI), a recipe is painted again at the new size on a worker, the smaller texture standing
+/// in until it is uploaded and then let go: every size ever drawn would otherwise stay in video memory.
 /// A name no recipe has may be a picture among the assets (a level preview: "brushvale/PreviewLevel/Level 3"
 /// is assets/brushvale/PreviewLevel/Level 3.png under <paramref name="picturesRoot"/>), loaded once at its own
 /// size. A name ending in <see cref="GreySuffix"/> is the same art in shades of grey.
@@ -30,7 +30,20 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     private long _textureBytes;
     private readonly Queue<(SpriteRecipe Recipe, int Size)> _primed = new();
 
+    /// <summary>Frames a sprite is drawn bigger than its texture before it is painted again: half a second at 60 fps, longer than any pop.</summary>
+    private const int GrowthFrames = 30;
+
+    /// <summary>Recipes drawn bigger than their textures, and the frame each first was.</summary>
+    private readonly Dictionary<string, int> _tooSmallSince = new(StringComparer.Ordinal);
+    private int _frame;
+
     public SpriteRecipes Recipes => painter.Recipes;
+
+    /// <summary>
+    /// Whether a sprite drawn bigger than its texture is painted again before it is drawn, rather than on a
+    /// worker while the smaller texture stands in: for pictures that must be sharp in the one frame they are taken.
+    /// </summary>
+    public bool SharpAtOnce { get; set; }
 
     /// <summary>raylib's own 1 × 1 white texture, for plain colour rectangles; it is never unloaded here.</summary>
     public CachedSprite White { get; } = new(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, 0f);
@@ -46,7 +59,20 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         var found = painter.Recipes.Find(name);
         if (found is null) return Picture(recipe, name, grey);
         int size = SizeFor(found, pixels);
-        if (_textures.TryGetValue(recipe, out var cached) && cached.Size >= size) return cached;
+        if (_textures.TryGetValue(recipe, out var cached))
+        {
+            if (cached.Size >= size)
+            {
+                if (_tooSmallSince.Count > 0) _tooSmallSince.Remove(recipe);
+                return cached;
+            }
+            // Grey art is made from the painting here, so it is painted again at once.
+            if (!grey && !SharpAtOnce)
+            {
+                Outgrown(recipe, found, size);
+                return cached;
+            }
+        }
         var painted = painter.Paint(found, size);
         if (grey) Desaturate(painted.Rgba);
         var sprite = Upload(painted, found.Border, size);
@@ -62,17 +88,39 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     public void Prime(string recipe, Vector2 pixels)
     {
         if (recipe.EndsWith(GreySuffix, StringComparison.Ordinal) || painter.Recipes.Find(recipe) is not { } found) return;
-        int size = SizeFor(found, pixels);
-        if (!Holds(recipe, size) && painter.PaintAhead(found, size)) _primed.Enqueue((found, size));
+        PaintAhead(found, SizeFor(found, pixels));
     }
 
     /// <summary>
-    /// Uploads the oldest primed painting once it is done, at most one a frame: an upload mid-frame costs the
+    /// A sprite drawn bigger than its texture: a moment's growth (a panel slamming in from 1.4 times its
+    /// size, a star landing from twice its own, a pulse) is drawn from the texture there is, a little soft
+    /// while it moves; growth that lasts <see cref="GrowthFrames"/> (a larger window, a larger UI) has the
+    /// sprite painted again on a worker, the smaller texture standing in until the new one is uploaded.
+    /// Repainting for every pop held the win panel's and its stars' pictures at their entrance sizes.
+    /// </summary>
+    private void Outgrown(string recipe, SpriteRecipe found, int size)
+    {
+        if (!_tooSmallSince.TryGetValue(recipe, out int since)) _tooSmallSince[recipe] = _frame;
+        else if (_frame - since >= GrowthFrames)
+        {
+            _tooSmallSince.Remove(recipe);
+            PaintAhead(found, size);
+        }
+    }
+
+    private void PaintAhead(SpriteRecipe recipe, int size)
+    {
+        if (!Holds(recipe.Name, size) && painter.PaintAhead(recipe, size)) _primed.Enqueue((recipe, size));
+    }
+
+    /// <summary>
+    /// Once a frame, before drawing: uploads the oldest primed painting once it is done, at most one a frame: an upload mid-frame costs the
     /// frame a few milliseconds (under a software renderer it waits for the drawing queued before it), so
     /// they are spread over the frames a level waits for its stroke rather than met where the art first shows.
     /// </summary>
     public void UploadPrimed()
     {
+        _frame++;
         while (_primed.TryPeek(out var next))
         {
             if (Holds(next.Recipe.Name, next.Size)) { _primed.Dequeue(); continue; }
@@ -83,6 +131,9 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
             return;
         }
     }
+
+    /// <summary>Whether paintings started ahead are still waiting to be uploaded.</summary>
+    public bool IsPainting => _primed.Count > 0;
 
     /// <summary>Whether the texture kept for <paramref name="recipe"/> is at least <paramref name="size"/> big.</summary>
     private bool Holds(string recipe, int size) => _textures.TryGetValue(recipe, out var cached) && cached.Size >= size;

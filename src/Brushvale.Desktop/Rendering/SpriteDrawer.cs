@@ -95,6 +95,16 @@ internal sealed class SpriteDrawer(SpriteCache cache)
     /// <summary>Whether a rectangle <paramref name="pixels"/> big is drawn at all.</summary>
     public static bool IsVisible(Vector2 pixels) => MathF.Max(MathF.Abs(pixels.X), MathF.Abs(pixels.Y)) >= SmallestPixels;
 
+    /// <summary>Whether a sprite drawn bigger than its texture is painted again before it is drawn (see <see cref="SpriteCache.SharpAtOnce"/>).</summary>
+    public bool SharpAtOnce
+    {
+        get => cache.SharpAtOnce;
+        set => cache.SharpAtOnce = value;
+    }
+
+    /// <summary>Whether paintings started ahead are still waiting to be uploaded.</summary>
+    public bool IsPainting => cache.IsPainting;
+
     /// <summary>Uploads one sprite painted ahead, if one is ready (see <see cref="SpriteCache.UploadPrimed"/>).</summary>
     public void UploadPrimed() => cache.UploadPrimed();
 

@@ -9,11 +9,12 @@ namespace Brushvale.Desktop.Rendering;
 /// <summary>
 /// Has the art a level may show in play painted ahead on worker threads, at the sizes it would be drawn:
 /// the level's sprites, rigs (their own and their current skin's pictures: faces a character only makes
-/// when scared or stung too) and particles, the bees the pool hands out, and the play HUD's images, hidden
-/// ones included. Run when a level has loaded, it takes the painting out of the frames where things first
-/// show — the release, when the clock comes up and the bees fly out (each picture painted in the frame it
-/// first showed cost 2-50 ms) — leaving them only the upload. Rig pictures are sized by their node, as if
-/// their bones were unscaled.
+/// when scared or stung too) and particles, the bees the pool hands out, and the images of the play HUD and
+/// of the panels that end a level, hidden ones included. Run when a level has loaded, it takes the painting
+/// out of the frames where things first show — the release, when the clock comes up and the bees fly out,
+/// the win panel popping up (each picture painted in the frame it first showed cost 2-50 ms, the win panel's
+/// together over 100 ms) — leaving them only the upload. Rig pictures are sized by their node, as if their
+/// bones were unscaled.
 /// </summary>
 internal sealed class SpritePrimer(SpriteDrawer sprites) : IUiDrawVisitor
 {
@@ -21,24 +22,29 @@ internal sealed class SpritePrimer(SpriteDrawer sprites) : IUiDrawVisitor
     private readonly List<UiCanvas> _canvases = [];
     private readonly UiDrawWalker _walker = new();
     private Matrix3x2 _canvasToWindow;
-    private Node? _hud;
+    private Node? _panel;
 
-    /// <summary>Primes <paramref name="level"/>'s art, the bees' and the HUD's (<paramref name="hud"/>'s images).</summary>
-    public void Prime(Scene scene, Node level, Node? bee, Node? hud, in Matrix3x2 worldToWindow, in Letterbox letterbox)
+    /// <summary>Primes <paramref name="level"/>'s art and the bees'.</summary>
+    public void Prime(Node level, Node? bee, in Matrix3x2 worldToWindow)
     {
         PrimeRenderers(level, worldToWindow);
         if (bee is not null) PrimeRenderers(bee, worldToWindow);
-        _hud = hud;
-        if (hud is null) return;
+    }
+
+    /// <summary>Primes the images of <paramref name="panel"/>, a node of one of the scene's UI canvases.</summary>
+    public void PrimePanel(Scene scene, Node? panel, in Letterbox letterbox)
+    {
+        _panel = panel;
+        if (panel is null) return;
         _canvasToWindow = letterbox.CanvasToWindowMatrix;
         UiCanvas.CollectSorted(scene, _canvases);
         foreach (var canvas in _canvases)
-            if (Within(hud, canvas.Node)) _walker.WalkAll(canvas, this);
+            if (Within(panel, canvas.Node)) _walker.WalkAll(canvas, this);
     }
 
     void IUiDrawVisitor.Visit(in UiDrawItem item)
     {
-        if (item.Graphic is not UiImage { Greyscale: false, Sprite: { } sprite } image || !Within(image.Node, _hud!)) return;
+        if (item.Graphic is not UiImage { Greyscale: false, Sprite: { } sprite } image || !Within(image.Node, _panel!)) return;
         var (rect, toSprite) = UiRenderer.PlaceImage(image, item, item.Transform * _canvasToWindow, sprites);
         sprites.Prime(sprite.Recipe, rect.Size, toSprite);
     }
