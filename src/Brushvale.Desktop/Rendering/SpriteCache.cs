@@ -33,8 +33,8 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     /// <summary>Frames a sprite is drawn bigger than its texture before it is painted again: half a second at 60 fps, longer than any pop.</summary>
     private const int GrowthFrames = 30;
 
-    /// <summary>Recipes drawn bigger than their textures, and the frame each first was.</summary>
-    private readonly Dictionary<string, int> _tooSmallSince = new(StringComparer.Ordinal);
+    /// <summary>Recipes drawn bigger than their textures: the first and the last frame of the latest run of frames they were.</summary>
+    private readonly Dictionary<string, (int Since, int Last)> _tooBig = new(StringComparer.Ordinal);
     private int _frame;
 
     public SpriteRecipes Recipes => painter.Recipes;
@@ -61,11 +61,7 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
         int size = SizeFor(found, pixels);
         if (_textures.TryGetValue(recipe, out var cached))
         {
-            if (cached.Size >= size)
-            {
-                if (_tooSmallSince.Count > 0) _tooSmallSince.Remove(recipe);
-                return cached;
-            }
+            if (cached.Size >= size) return cached;
             // Grey art is made from the painting here, so it is painted again at once.
             if (!grey && !SharpAtOnce)
             {
@@ -100,12 +96,16 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     /// </summary>
     private void Outgrown(string recipe, SpriteRecipe found, int size)
     {
-        if (!_tooSmallSince.TryGetValue(recipe, out int since)) _tooSmallSince[recipe] = _frame;
-        else if (_frame - since >= GrowthFrames)
+        // A run of frames in which it was drawn too big, broken by any frame it was not: the same sprite may
+        // be drawn small and big in one frame (a star in the HUD and on the win panel).
+        var run = _tooBig.TryGetValue(recipe, out var known) && _frame - known.Last <= 1 ? known with { Last = _frame } : (Since: _frame, Last: _frame);
+        if (_frame - run.Since < GrowthFrames)
         {
-            _tooSmallSince.Remove(recipe);
-            PaintAhead(found, size);
+            _tooBig[recipe] = run;
+            return;
         }
+        _tooBig.Remove(recipe);
+        PaintAhead(found, size);
     }
 
     private void PaintAhead(SpriteRecipe recipe, int size)
