@@ -15,7 +15,7 @@ internal sealed class LevelSettle(ILog log)
 {
     private LevelManager? _settled;
 
-    /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art painted ahead waits to be uploaded.</summary>
+    /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art is still being painted ahead for the level.</summary>
     public void AfterFrame(bool painting)
     {
         var level = GameManager.Instance?.current;

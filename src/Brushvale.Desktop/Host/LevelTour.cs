@@ -7,8 +7,9 @@ namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// The dev option <c>--tour N</c>: N levels one after another in the window, from <c>--level</c> (or 1) on and
-/// round again after the last one that has a file (a missing one would only stack its message), each opened the way the play button opens it, its hint traced by a scripted
-/// finger and played on for a second after the finger lifts (a level without a hint just waits that second).
+/// round again after the last one that has a file (a missing one would only stack its message), each opened
+/// the way the play button opens it, its hint traced by a scripted finger and played on for a second after
+/// the finger lifts (a level without a hint just waits that second).
 /// The log gets what the process holds after the first level and after every 20th: the check that the
 /// window's memory, textures and audio device included, stays flat over a long session.
 /// </summary>

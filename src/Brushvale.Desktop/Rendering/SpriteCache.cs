@@ -7,8 +7,8 @@ namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
 /// Sprite textures painted from their recipes on first use (or ahead, by the painter) and kept for the whole
-/// run, one per recipe: painted at a size from a few steps (see <see cref="BucketFor"/>) at least as big as it is drawn, up to its own limit,
-/// so a sprite is never magnified much; mipmaps (painted with it, see <see cref="MipChain"/>) with trilinear
+/// run, one per recipe: painted at a size from a few steps (see <see cref="BucketFor"/>) at least as big as
+/// it is drawn, up to its own limit, so a sprite is never magnified much; mipmaps (painted with it, see <see cref="MipChain"/>) with trilinear
 /// filtering keep it crisp when drawn smaller. Drawn bigger than its texture for longer than a pop (a larger
 /// window, a larger UI), a recipe is painted again at the new size on a worker, the smaller texture standing
 /// in until it is uploaded and then let go: every size ever drawn would otherwise stay in video memory.
@@ -114,9 +114,10 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
     }
 
     /// <summary>
-    /// Once a frame, before drawing: uploads the oldest primed painting once it is done, at most one a frame: an upload mid-frame costs the
-    /// frame a few milliseconds (under a software renderer it waits for the drawing queued before it), so
-    /// they are spread over the frames a level waits for its stroke rather than met where the art first shows.
+    /// Once a frame, before drawing: uploads the oldest primed painting once it is done, at most one a frame:
+    /// an upload mid-frame costs the frame a few milliseconds (under a software renderer it waits for the
+    /// drawing queued before it), so they are spread over the frames a level waits for its stroke rather than
+    /// met where the art first shows.
     /// </summary>
     public void UploadPrimed()
     {
