@@ -58,10 +58,16 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     public SpritePrimer? Primer { get; init; }
 
     private LevelManager? _primedLevel, _panelsPrimedFor;
+    private bool _everyLevelPrimed;
+    private int _menuFrames;
+    private const int MenuSettleFrames = 30;
 
-    /// <summary>Whether art is still being painted ahead for the level in play (its own, then its end panels').</summary>
+    /// <summary>
+    /// Whether art is still being painted ahead for what shows: the level in play (its own, then its end
+    /// panels'), or before the first level what every level shows.
+    /// </summary>
     public bool IsPriming =>
-        Primer is not null && (sprites.IsPainting || GameManager.Instance?.current is { } level && level != _panelsPrimedFor);
+        Primer is not null && (sprites.IsPainting || (GameManager.Instance?.current is { } level ? level != _panelsPrimedFor : !_everyLevelPrimed));
 
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
@@ -131,17 +137,26 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>
     /// Primes a level's art and its HUD's as soon as it has loaded, and the panels that end it once that is all
     /// uploaded: painted together, the end panels' big pictures held up what the level's first frames need.
+    /// Before the first level, the home menu's idle frames paint what every level shows, the HUD and the bee,
+    /// so the first tap on play does not wait for them (a 37 ms frame, most of it that painting).
     /// </summary>
     private void PrimeNewLevel(in Letterbox letterbox, MainCamera? camera)
     {
         var level = GameManager.Instance?.current;
-        if (Primer is null || camera is null || level is null) return;
+        if (Primer is null || camera is null) return;
         var ui = UiController.Instance;
-        if (level != _primedLevel)
+        if (level is null)
+        {
+            // Half a second after the menu comes up: its own first frames paint the menu's art.
+            if (_everyLevelPrimed || ui?.menuUI?.Node.ActiveInHierarchy != true || ++_menuFrames < MenuSettleFrames) return;
+            _everyLevelPrimed = true;
+            PrimeEveryLevel(Primer, ui, letterbox, camera);
+        }
+        else if (level != _primedLevel)
         {
             _primedLevel = level;
-            Primer.Prime(level.Node, PoolingSystem.Instance?.beePrefab?.Node, camera.Model.WorldToScreenMatrix);
-            Primer.PrimePanel(scene, ui?.gameplayUi?.Node, letterbox);
+            Primer.Prime(level.Node, camera.Model.WorldToScreenMatrix);
+            PrimeEveryLevel(Primer, ui, letterbox, camera);
         }
         else if (level != _panelsPrimedFor && !sprites.IsPainting)
         {
@@ -149,6 +164,13 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             Primer.PrimePanel(scene, ui?.winUi?.Node, letterbox);
             Primer.PrimePanel(scene, ui?.loseUi?.Node, letterbox);
         }
+    }
+
+    /// <summary>What every level shows: the play HUD and the pool's bee.</summary>
+    private void PrimeEveryLevel(SpritePrimer primer, UiController? ui, in Letterbox letterbox, MainCamera camera)
+    {
+        primer.PrimePanel(scene, ui?.gameplayUi?.Node, letterbox);
+        if (PoolingSystem.Instance?.beePrefab?.Node is { } bee) primer.Prime(bee, camera.Model.WorldToScreenMatrix);
     }
 
     /// <summary>The showcase's frame: it takes the mouse, Esc closes it early, and the game is not stepped.</summary>

@@ -1,28 +1,33 @@
 using System.Diagnostics;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Game.Flow;
+using Brushvale.Game.Ui;
 
 namespace Brushvale.Desktop.Host;
 
 /// <summary>
 /// Settles the heap (see <see cref="HeapSettle"/>) once a level has opened and the art painted ahead for it
-/// (its own, then the panels that end it) is uploaded: loading a level and painting for it are the one
-/// burst of allocation in play, and what it leaves committed would otherwise stay resident level after
-/// level. That is a frame or two into the wait for the stroke, whose frames have time to spare for the
-/// few milliseconds of the collection; without painting ahead it is the frame that loaded the level.
+/// (its own, then the panels that end it) is uploaded, and likewise once the home menu shows, from the
+/// loading screen or back from a level: loading and painting are the bursts of allocation, and what they
+/// leave committed would otherwise stay resident level after level, or for as long as the menu waits (its
+/// first 10 seconds held 18 MB more than its first 2). That is a frame or two into the wait for the stroke
+/// or the tap, whose frames have time to spare for the few milliseconds of the collection; without
+/// painting ahead it is the frame that loaded the level.
 /// </summary>
 internal sealed class LevelSettle(ILog log)
 {
-    private LevelManager? _settled;
+    private object? _settled;
 
-    /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art is still being painted ahead for the level.</summary>
+    /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art is still being painted ahead for what shows.</summary>
     public void AfterFrame(bool painting)
     {
         var level = GameManager.Instance?.current;
-        if (painting || level is null || ReferenceEquals(level, _settled)) return;
-        _settled = level;
+        object? shown = level is not null ? level : UiController.Instance?.menuUI is { Node.ActiveInHierarchy: true } menu ? menu : null;
+        if (painting || shown is null || ReferenceEquals(shown, _settled)) return;
+        _settled = shown;
         long start = Stopwatch.GetTimestamp();
         HeapSettle.Collect();
-        log.Debug($"Heap settled after the level opened in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: {HeapSettle.Describe()}.");
+        string what = level is null ? "the menu showed" : "the level opened";
+        log.Debug($"Heap settled after {what} in {Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms: {HeapSettle.Describe()}.");
     }
 }

@@ -24,12 +24,8 @@ internal sealed class SpritePrimer(SpriteDrawer sprites) : IUiDrawVisitor
     private Matrix3x2 _canvasToWindow;
     private Node? _panel;
 
-    /// <summary>Primes <paramref name="level"/>'s art and the bees'.</summary>
-    public void Prime(Node level, Node? bee, in Matrix3x2 worldToWindow)
-    {
-        PrimeRenderers(level, worldToWindow);
-        if (bee is not null) PrimeRenderers(bee, worldToWindow);
-    }
+    /// <summary>Primes the art of the world objects under <paramref name="root"/> (a level, or the pool's bee).</summary>
+    public void Prime(Node root, in Matrix3x2 worldToWindow) => PrimeRenderers(root, worldToWindow);
 
     /// <summary>Primes the images of <paramref name="panel"/>, a node of one of the scene's UI canvases.</summary>
     public void PrimePanel(Scene scene, Node? panel, in Letterbox letterbox)
