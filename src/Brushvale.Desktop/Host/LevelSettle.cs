@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Brushvale.Engine.Diagnostics;
+using Brushvale.Engine.Scene;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Ui;
 
@@ -16,13 +17,14 @@ namespace Brushvale.Desktop.Host;
 /// </summary>
 internal sealed class LevelSettle(ILog log)
 {
-    private object? _settled;
+    /// <summary>The level or the menu the heap was last settled for.</summary>
+    private Behaviour? _settled;
 
     /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art is still being painted ahead for what shows.</summary>
     public void AfterFrame(bool painting)
     {
         var level = GameManager.Instance?.current;
-        object? shown = level is not null ? level : UiController.Instance?.menuUI is { Node.ActiveInHierarchy: true } menu ? menu : null;
+        Behaviour? shown = level is not null ? level : UiController.Instance?.menuUI is { Node.ActiveInHierarchy: true } menu ? menu : null;
         if (painting || shown is null || ReferenceEquals(shown, _settled)) return;
         _settled = shown;
         long start = Stopwatch.GetTimestamp();
