@@ -7,6 +7,7 @@ using Brushvale.Desktop.Rendering;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Game.Frontend.Sounds;
+using Brushvale.Game.Platform;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Logging;
 using Brushvale.Hosting.Services;
@@ -73,6 +74,8 @@ internal static class DesktopHost
     private static int RunWindow(HostOptions options, GameOpening opened, Task<PreparedFont> prepared, SpritePainter painter, WindowMode? mode, TextWriter error)
     {
         var (session, assets) = (opened.Session, opened.Assets);
+        // Before the game scene is built: its home menu reads this when it is created.
+        if (options.Designer || options.Edit is not null) session.Scene.SetService(new DesignerMode());
         session.App.TargetFrameRate = TargetFrameRate;
         if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
         session.App.VSyncCount = 0;

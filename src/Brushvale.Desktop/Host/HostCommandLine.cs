@@ -19,7 +19,7 @@ internal static class HostCommandLine
     public const string Tool = "brushvale";
 
     private sealed record Options(
-        Option<int> Level, Option<int> Edit, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames, Option<int> Tour,
+        Option<int> Level, Option<int> Edit, Option<bool> Designer, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames, Option<int> Tour,
         Option<string?> Screenshot, Option<string?> Previews, Option<string?> DataDirectory, Option<bool> Mute,
         Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes);
 
@@ -54,6 +54,7 @@ internal static class HostCommandLine
             HelpName = "N",
             Validators = { r => SharedOptions.InRange(r, 1, GameConfig.TOTAL_LEVEL) },
         },
+        new Option<bool>("--designer") { Description = "designer mode: the home menu shows a field that opens the level typed in it" },
         SharedOptions.Stroke("a stroke to draw once the level is in play"),
         SharedOptions.Hint("draw the level's own hint curve once it is in play"),
         new Option<int>("--frames")
@@ -104,7 +105,7 @@ internal static class HostCommandLine
     {
         var root = new RootCommand("Brushvale: draw one stroke, keep the bees off for six seconds.")
         {
-            o.Level, o.Edit, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.Previews, o.DataDirectory, o.Mute, o.Video,
+            o.Level, o.Edit, o.Designer, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.Previews, o.DataDirectory, o.Mute, o.Video,
             o.StorePage, o.Verbose, o.ResetProgress, o.Yes,
         };
         root.Validators.Add(r =>
@@ -136,6 +137,7 @@ internal static class HostCommandLine
     {
         Level = Optional(parsed, o.Level),
         Edit = Optional(parsed, o.Edit),
+        Designer = parsed.GetValue(o.Designer),
         // A list option reads as an empty list when absent: no stroke was given then.
         Stroke = parsed.GetResult(o.Stroke) is null ? null : parsed.GetValue(o.Stroke),
         Hint = parsed.GetValue(o.Hint),

@@ -15,6 +15,9 @@ internal sealed record HostOptions
     /// <summary>World points a finger traces once the level is in play, one per frame (a dev option for screenshots).</summary>
     public IReadOnlyList<Vector2>? Stroke { get; init; }
 
+    /// <summary>Designer mode on the home menu: its level-number entry shows (<c>--edit</c> shows it too).</summary>
+    public bool Designer { get; init; }
+
     /// <summary>Trace the level's own hint curve the same way.</summary>
     public bool Hint { get; init; }
 

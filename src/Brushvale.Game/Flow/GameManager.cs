@@ -256,10 +256,13 @@ public sealed class GameManager : Singleton<GameManager>
         current = null;
     }
 
-    /// <summary>The home menu's level-number entry: makes it the level reached and plays it.</summary>
+    /// <summary>
+    /// The home menu's level-number entry: plays the level, raising the level reached to it when it lies
+    /// beyond. A lower number never lowers it: that would lock again every chapter the player had opened.
+    /// </summary>
     public void JoinGameEditor(int level)
     {
-        SLSystem.pLevel = level;
+        if (level > SLSystem.pLevel) SLSystem.pLevel = level;
         LoadLevel(level, false, false);
     }
 

@@ -47,7 +47,10 @@ public sealed class UiMenu : UiPanel
     /// <summary>The word under the play button: a sibling, not a child, so it stays upright while the button spins.</summary>
     public RectTransform? playLabel;
 
-    /// <summary>The designers' level entry; absent from a build without it.</summary>
+    /// <summary>
+    /// The designers' level entry. Its node starts hidden: a player's home menu has no such field, and only a
+    /// designer run (<see cref="DesignerMode"/>) shows it.
+    /// </summary>
     public UiInputField? input;
 
     protected override void Awake()
@@ -59,6 +62,7 @@ public sealed class UiMenu : UiPanel
         Bind(ButtonOn(settingBtnRect), SettingsOnClicked);
         Bind(ButtonOn(levelListBtnRect), LevelListOnClicked);
         input?.OnEndEdit.Add(_ => OnJoinLevel());
+        if (Scene.GetService<DesignerMode>() is not null) input?.Node.SetActive(true);
     }
 
     protected override void OnActivated()
@@ -216,13 +220,13 @@ public sealed class UiMenu : UiPanel
     }
 
     /// <summary>
-    /// The designers' shortcut: the typed level becomes the level reached and plays. A text that is no level
-    /// number (from 1 to the last level) is reported in the message popup and changes nothing, so a typo can
-    /// never write a level reached the game does not have.
+    /// The designers' shortcut: the typed level plays, and becomes the level reached when it lies beyond it. A
+    /// text that is no level number (from 1 to the last level) is reported in the message popup and changes
+    /// nothing, so a typo can never write a level reached the game does not have.
     /// </summary>
     public void OnJoinLevel()
     {
-        if (input is null) return;
+        if (input is null || !input.Node.ActiveInHierarchy) return;
         if (!int.TryParse(input.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
         {
             MessagePool.Instance?.RequestMessage($"'{input.Text}' is not a whole number.", null);

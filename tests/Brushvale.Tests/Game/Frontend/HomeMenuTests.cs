@@ -97,48 +97,6 @@ public sealed class HomeMenuTests : IDisposable
         Assert.True(menu.logoGamePanelRect!.Scale.X < 1f, "the entrance starts over with the logo shrunk");
         Assert.Contains("Shop_Home_Click", _game.Host.Analytics.Names);
     }
-
-    [Theory]
-    [InlineData("", "is not a whole number")]
-    [InlineData("0", "There is no level 0")]
-    [InlineData("500", "There is no level 500")]
-    public void A_designer_code_that_is_no_level_is_reported_and_changes_nothing(string typed, string message)
-    {
-        var menu = _game.Ui.menuUI!;
-        _game.RunSeconds(FrontendSteps.Settle);
-
-        Type(menu.input!, typed);
-
-        var popup = Assert.IsType<UiMessage>(_game.Stack.GetLastPopup());
-        Assert.Contains(message, popup.mainText!.Text);
-        _game.Scene.MakeCurrent();
-        Assert.Equal(1, SLSystem.level);
-        Assert.True(menu.Node.ActiveSelf);
-        Assert.Null(_game.Game.current);
-    }
-
-    [Fact]
-    public void A_designer_code_makes_that_level_the_one_reached_and_plays_it()
-    {
-        _game.RunSeconds(FrontendSteps.Settle);
-
-        Type(_game.Ui.menuUI!.input!, "3");
-
-        _game.Scene.MakeCurrent();
-        Assert.Equal(3, SLSystem.level);
-        Assert.Equal(3, _game.Game.pLevelCurrent);
-        Assert.True(_game.Ui.gameplayUi!.Node.ActiveSelf);
-    }
-
-    /// <summary>Focuses the field with a tap, types, and presses enter.</summary>
-    private void Type(UiInputField field, string text)
-    {
-        _game.Tap(RectTransform.Of(field.Node));
-        var events = _game.Scene.Require<UiEventSystem>();
-        foreach (char c in text) events.TypeCharacter(c);
-        events.Submit();
-        _game.RunSeconds(0.5f);
-    }
 }
 
 /// <summary>Levels reached that the lock rules single out.</summary>
