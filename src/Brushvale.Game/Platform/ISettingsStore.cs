@@ -14,6 +14,9 @@ public interface ISettingsStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>Every key held, whatever its kind; a key whose stored value could not be read too.</summary>
+    IEnumerable<string> Keys { get; }
     void DeleteKey(string key);
 
     /// <summary>Runs <paramref name="writes"/>; what they store is saved as one change, never half of it.</summary>

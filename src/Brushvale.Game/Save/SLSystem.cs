@@ -30,6 +30,9 @@ public static class SLSystem
     public const string UNLOCK_ALL_PREFIX = "unlock_";
     public const string DefaultSkin = "skin_1";
 
+    /// <summary>Most coins a balance holds: a stored balance above it is read as this, and additions stop at it.</summary>
+    public const int MaxCoins = 999_999_999;
+
     /// <summary>Round-trip date text ("o" form, local time) that <see cref="GetDayFromFirstDay"/> reads back.</summary>
     private const string DateFormat = "o";
 
@@ -93,7 +96,7 @@ public static class SLSystem
     public static int pCoin
     {
         get => S.Coin;
-        set { S.Coin = value; Store.SetInt(COIN, value); }
+        set { S.Coin = Math.Clamp(value, 0, MaxCoins); Store.SetInt(COIN, S.Coin); }
     }
 
     public static int level => pLevel;
@@ -110,6 +113,8 @@ public static class SLSystem
     /// First-run set-up when the device has never run the game, then reads every mirror back. The first
     /// run's writes land together, the marker with them, so a run killed half-way leaves a device that
     /// has never run; a store that still lacks part of them (or holds one of another kind) is repaired.
+    /// A store that holds any progress is never taken for a new device, whatever its marker says: a lost
+    /// or spoilt marker row would otherwise run the first run again over the player's level and coins.
     /// </summary>
     /// <returns>One line for each value that had to be repaired, for the log; empty on a sound store.</returns>
     public static IReadOnlyList<string> LoadData()
@@ -117,7 +122,7 @@ public static class SLSystem
         var repairs = new List<string>();
         WriteTogether(() =>
         {
-            if (!Store.HasKey(GAME)) FirstRun();
+            if (!Store.HasKey(GAME) && !Store.Keys.Any(IsProgressKey)) FirstRun();
             else RepairFirstRun(repairs);
         });
         pLevelCurrent = Store.GetInt(LEVELCURRENT);
@@ -128,6 +133,14 @@ public static class SLSystem
         pCoin = Store.GetInt(COIN);
         return repairs;
     }
+
+    /// <summary>Keys only play writes: the level reached, stars, coins, skins and hints (not the switches or other settings).</summary>
+    private static bool IsProgressKey(string key) =>
+        key is LEVEL or COIN or CURRENT_SKIN
+        || key.StartsWith(LEVEL_STAR, StringComparison.Ordinal)
+        || key.StartsWith(HINT, StringComparison.Ordinal)
+        || key.StartsWith(SKIN_UNLOCK, StringComparison.Ordinal)
+        || key.StartsWith(WATCHADS_COUNT_SKIN, StringComparison.Ordinal);
 
     /// <summary>Runs <paramref name="writes"/> so that the store saves all of them or none (a win's level and stars).</summary>
     public static void WriteTogether(Action writes) => Store.WriteTogether(writes);
@@ -147,26 +160,40 @@ public static class SLSystem
     }
 
     /// <summary>
-    /// A store written by a first run that stopped part-way (or edited by hand) gets the first run's value
-    /// for each value it lacks; the level reached, if lost, is taken back from the levels with stars.
+    /// A store written by a first run that stopped part-way (or edited by hand, or with a spoilt row) gets
+    /// the first run's value for each value it lacks, and each number outside its meaning is brought back
+    /// into it; the level reached, if lost, is taken back from the levels with stars.
     /// </summary>
     private static void RepairFirstRun(List<string> repairs)
     {
-        void Repair(string key, bool broken, Action write)
+        void Repair(string key, string? fault, Action write)
         {
-            if (!broken) return;
+            if (fault is null) return;
             write();
-            repairs.Add($"Saved progress: \"{key}\" was missing or of the wrong kind; set to {Shown(key)}.");
+            repairs.Add($"Saved progress: \"{key}\" was {fault}; set to {Shown(key)}.");
         }
-        Repair(VIBRATION, !HasInt(VIBRATION), () => Vibrate = true);
-        Repair(SOUND, !HasInt(SOUND), () => Sound = true);
-        Repair(MUSIC, !HasInt(MUSIC), () => Music = true);
-        Repair(LEVEL, !HasInt(LEVEL) || Store.GetInt(LEVEL) < 1, () => pLevel = LevelReachedFromStars());
-        Repair(COIN, !HasInt(COIN), () => pCoin = GameConfig.COIN_STARTGAME);
-        Repair(LEVELCURRENT, !HasInt(LEVELCURRENT) || Store.GetInt(LEVELCURRENT) < 1, () => pLevelCurrent = 1);
-        Repair(SKIN_UNLOCK + DefaultSkin, !Store.HasKey(SKIN_UNLOCK + DefaultSkin), () => SetUnlockSkin(DefaultSkin));
-        Repair(CURRENT_SKIN, Store.GetString(CURRENT_SKIN) == "", () => SetSkin(DefaultSkin));
-        Repair(FIRSTDAY, Store.GetString(FIRSTDAY) == "", () => Store.SetString(FIRSTDAY, NowText()));
+        Repair(VIBRATION, IntFault(VIBRATION, 0, 1), () => Vibrate = true);
+        Repair(SOUND, IntFault(SOUND, 0, 1), () => Sound = true);
+        Repair(MUSIC, IntFault(MUSIC, 0, 1), () => Music = true);
+        Repair(LEVEL, IntFault(LEVEL, 1, int.MaxValue), () => pLevel = LevelReachedFromStars());
+        Repair(LEVEL, IntFault(LEVEL, 1, GameConfig.TOTAL_LEVEL + 1), () => pLevel = GameConfig.TOTAL_LEVEL + 1);
+        Repair(COIN, IntFault(COIN, int.MinValue, int.MaxValue), () => pCoin = GameConfig.COIN_STARTGAME);
+        Repair(COIN, IntFault(COIN, 0, MaxCoins), () => pCoin = Store.GetInt(COIN));
+        Repair(LEVELCURRENT, IntFault(LEVELCURRENT, 1, GameConfig.TOTAL_LEVEL), () => pLevelCurrent = Math.Clamp(Store.GetInt(LEVELCURRENT), 1, GameConfig.TOTAL_LEVEL));
+        Repair(SKIN_UNLOCK + DefaultSkin, Store.HasKey(SKIN_UNLOCK + DefaultSkin) ? null : Missing, () => SetUnlockSkin(DefaultSkin));
+        Repair(CURRENT_SKIN, Store.GetString(CURRENT_SKIN) == "" ? Missing : null, () => SetSkin(DefaultSkin));
+        Repair(FIRSTDAY, Store.GetString(FIRSTDAY) == "" ? Missing : null, () => Store.SetString(FIRSTDAY, NowText()));
+        Repair(GAME, IntFault(GAME, 1, 1), () => Store.SetInt(GAME, 1));
+    }
+
+    private const string Missing = "missing or of the wrong kind";
+
+    /// <summary>What is wrong with the int under the key, or null when it is one within min..max.</summary>
+    private static string? IntFault(string key, int min, int max)
+    {
+        if (!HasInt(key)) return Missing;
+        int value = Store.GetInt(key);
+        return value < min || value > max ? $"out of range ({Num(value)})" : null;
     }
 
     private static string Shown(string key) => Store.GetString(key) is { Length: > 0 } text ? $"\"{text}\"" : Num(Store.GetInt(key));
@@ -184,7 +211,8 @@ public static class SLSystem
 
     // ---- stars, hints, skins ---------------------------------------------------------------
 
-    public static int GetStarInLevel(int level) => Store.GetInt(LEVEL_STAR + Num(level));
+    /// <summary>The level's best stars, 0..3 whatever the store holds.</summary>
+    public static int GetStarInLevel(int level) => Math.Clamp(Store.GetInt(LEVEL_STAR + Num(level)), 0, 3);
 
     public static void SetStarInLevel(int level, int stars) => Store.SetInt(LEVEL_STAR + Num(level), stars);
 
@@ -205,7 +233,7 @@ public static class SLSystem
 
     public static bool IsCurrentSkin(string skin) => string.Equals(GetCurrentSkin(), skin, StringComparison.Ordinal);
 
-    public static int GetWatchedAdsSkinCount(string skin) => Store.GetInt(WATCHADS_COUNT_SKIN + skin);
+    public static int GetWatchedAdsSkinCount(string skin) => Math.Max(0, Store.GetInt(WATCHADS_COUNT_SKIN + skin));
 
     public static void SetWatchedAdsSkinCount(string skin, int count) => Store.SetInt(WATCHADS_COUNT_SKIN + skin, count);
 

@@ -138,9 +138,13 @@ internal static class SettingsFile
         while (reader.Read())
         {
             object key = reader.GetValue(0), kind = reader.GetValue(1), value = reader.GetValue(2);
-            if (Problem(key, kind, value) is { } problem)
+            if (Problem(key, kind, value) is not { } problem)
+                Put(mirror, (string)key, (string)kind, value);
+            else
+            {
                 log.Error($"Settings file '{path}': skipped the row for {Shown(key)}: {problem}; the other settings are kept.");
-            else Put(mirror, (string)key, (string)kind, value);
+                if (key is string text) mirror.KeepUnreadable(text);
+            }
         }
         return mirror;
     }

@@ -17,7 +17,7 @@ namespace Brushvale.Hosting.Storage;
 /// NULL and read back as NaN.
 /// </para>
 /// <para>
-/// What a bad file gets: a row that does not fit its kind is skipped and named, the rest kept; a file that
+/// What a bad file gets: a row that does not fit its kind is skipped and named (its key still counts for HasKey), the rest kept; a file that
 /// is not a database, fails SQLite's quick check or holds another schema is moved aside as
 /// "settings.db.corrupt-yyyyMMddTHHmmssZ" (never deleted) and a fresh store starts; an empty file is said
 /// to be empty. A file another program holds locked is never taken for a corrupt one: its last saved
@@ -84,6 +84,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public string GetString(string key, string defaultValue = "") => _mirror.GetString(key, defaultValue);
 
     public bool HasKey(string key) => _mirror.HasKey(key);
+
+    public IEnumerable<string> Keys => _mirror.Keys;
 
     public void SetInt(string key, int value)
     {

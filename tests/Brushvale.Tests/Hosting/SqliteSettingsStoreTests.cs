@@ -71,7 +71,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_row_that_does_not_fit_its_kind_is_skipped_and_named_and_the_rest_kept()
+    public void A_row_that_does_not_fit_its_kind_is_skipped_and_named_its_key_kept_and_the_rest_kept()
     {
         string path = _dir.File(SqliteSettingsStore.FileName);
         Sql(path, "CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, kind TEXT NOT NULL, value); " +
@@ -82,7 +82,10 @@ public sealed class SqliteSettingsStoreTests : IDisposable
 
         Assert.Equal(45, store.GetInt("COIN"));
         Assert.Equal("skin_2", store.GetString("SKIN CURRENT "));
-        Assert.False(store.HasKey("LEVEL") || store.HasKey("BIG") || store.HasKey("ODD"));
+        // The key of a spoilt row is still there (a level passed stays passed), its value the default.
+        Assert.True(store.HasKey("LEVEL") && store.HasKey("BIG") && store.HasKey("ODD"));
+        Assert.Equal(-1, store.GetInt("LEVEL", -1));
+        Assert.Equal(["BIG", "COIN", "LEVEL", "ODD", "SKIN CURRENT "], store.Keys.Order(StringComparer.Ordinal));
         Assert.Empty(Directory.GetFiles(_dir.Path, "*.corrupt-*"));
         Assert.Equal(4, _log.Errors.Count());
         Assert.Contains(_log.Errors, e => e.Contains("'LEVEL'", StringComparison.Ordinal) && e.Contains("\"twelve\"", StringComparison.Ordinal));
