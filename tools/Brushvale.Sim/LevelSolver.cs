@@ -5,10 +5,10 @@ namespace Brushvale.Sim;
 /// <summary>
 /// Searches a level for the strokes that win it, family by family (<see cref="StrokeFamilies"/>). Every
 /// stroke of every family is first played over a few seeds; the few best of each family are then played over
-/// all the seeds, and the family is reported by its best: the highest win rate, then the least ink. All plays
-/// of a round share the cores.
+/// all the seeds, and the family is reported by its best: the highest win rate, then the least ink. The plays
+/// share a <see cref="PlayRunner"/> with whatever else it runs.
 /// </summary>
-internal sealed class LevelSolver(string assetsRoot, GameSounds sounds)
+internal sealed class LevelSolver(string assetsRoot, GameSounds sounds, int? workers = null)
 {
     /// <summary>Seeds every stroke is first tried with.</summary>
     public const int ScreenSeeds = 4;
@@ -19,23 +19,67 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds)
     /// <summary>One entry per family in <see cref="StrokeFamilies.Names"/> order; throws <see cref="PlayException"/> when the level cannot be played.</summary>
     public IReadOnlyList<FamilyBest> Solve(int level, int seeds)
     {
-        using var assets = PlayAssets.PerThread(assetsRoot, sounds);
-        var families = LevelLayout.Plan(level, assets, StrokeFamilies.For);
-        int screen = Math.Min(ScreenSeeds, seeds);
-        var screened = new List<List<Tried>>();
-        foreach (var (_, strokes) in families) screened.Add(Play(assets, level, strokes, 1, screen));
+        using var runner = new PlayRunner(assetsRoot, sounds, workers);
+        IReadOnlyList<FamilyBest>? found = null;
+        string? problem = null;
+        runner.Add(() => Schedule(runner, level, seeds, (families, why) => (found, problem) = (families, why)));
+        runner.Run();
+        return found ?? throw new PlayException(problem!);
+    }
 
-        var finalists = new List<NamedStroke>();
-        var lists = new List<List<Tried>>();
-        foreach (var tried in screened)
+    /// <summary>
+    /// Queues the search on <paramref name="runner"/>: the screening round, then the finalists' round;
+    /// <paramref name="done"/> gets the families, or null and why the level cannot be played.
+    /// </summary>
+    public static void Schedule(PlayRunner runner, int level, int seeds, Action<IReadOnlyList<FamilyBest>?, string?> done)
+    {
+        List<(string Family, List<NamedStroke> Strokes)> families;
+        try
         {
-            tried.Sort(Better);
-            var best = tried.GetRange(0, Math.Min(Finalists, tried.Count));
-            lists.Add(best);
-            foreach (var t in best) finalists.Add(t.Stroke);
+            families = LevelLayout.Plan(level, runner.Assets, StrokeFamilies.For);
         }
-        var rest = seeds > screen ? Play(assets, level, finalists, screen + 1, seeds) : [];
+        catch (PlayException e)
+        {
+            done(null, e.Message);
+            return;
+        }
+        int screen = Math.Min(ScreenSeeds, seeds);
+        var all = new List<NamedStroke>();
+        foreach (var (_, strokes) in families) all.AddRange(strokes);
+        PlayRound.Start(runner, Plays(level, all), 1, screen, groups =>
+        {
+            if (FirstProblem(groups) is { } problem)
+            {
+                done(null, problem);
+                return;
+            }
+            var lists = new List<List<Tried>>();
+            var finalists = new List<NamedStroke>();
+            int at = 0;
+            foreach (var (_, strokes) in families)
+            {
+                var tried = new List<Tried>(strokes.Count);
+                foreach (var stroke in strokes) tried.Add(new Tried(stroke, groups[at].Wins, screen, groups[at++].LastInk));
+                tried.Sort(Better);
+                var best = tried.GetRange(0, Math.Min(Finalists, tried.Count));
+                lists.Add(best);
+                foreach (var t in best) finalists.Add(t.Stroke);
+            }
+            if (seeds <= screen)
+            {
+                done(Best(families, lists, [], seeds), null);
+                return;
+            }
+            PlayRound.Start(runner, Plays(level, finalists), screen + 1, seeds, rest =>
+            {
+                if (FirstProblem(rest) is { } problem) done(null, problem);
+                else done(Best(families, lists, rest, seeds), null);
+            });
+        });
+    }
 
+    private static List<FamilyBest> Best(List<(string Family, List<NamedStroke> Strokes)> families, List<List<Tried>> lists, IReadOnlyList<PlayGroup> rest, int seeds)
+    {
         var result = new List<FamilyBest>(families.Count);
         int at = 0;
         for (int f = 0; f < families.Count; f++)
@@ -51,28 +95,18 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds)
         return result;
     }
 
-    /// <summary>Each stroke over seeds <paramref name="first"/>..<paramref name="last"/>, all at once.</summary>
-    private static List<Tried> Play(PlayAssets assets, int level, List<NamedStroke> strokes, int first, int last)
+    private static List<PlayOptions> Plays(int level, List<NamedStroke> strokes)
     {
-        int seeds = last - first + 1;
-        var plays = new List<PlayOptions>(strokes.Count * seeds);
-        foreach (var stroke in strokes)
-            for (int seed = first; seed <= last; seed++) plays.Add(new PlayOptions { Level = level, Seed = seed, Stroke = stroke.Points });
-        var outcomes = Trials.Run(plays, assets);
-        var tried = new List<Tried>(strokes.Count);
-        for (int s = 0; s < strokes.Count; s++)
-        {
-            int wins = 0;
-            float ink = 0f;
-            foreach (var outcome in outcomes.AsSpan(s * seeds, seeds))
-            {
-                if (outcome.Problem is { } problem) throw new PlayException(problem);
-                wins += outcome.Won ? 1 : 0;
-                ink = outcome.Result!.Ink;
-            }
-            tried.Add(new Tried(strokes[s], wins, seeds, ink));
-        }
-        return tried;
+        var plays = new List<PlayOptions>(strokes.Count);
+        foreach (var stroke in strokes) plays.Add(new PlayOptions { Level = level, Stroke = stroke.Points });
+        return plays;
+    }
+
+    private static string? FirstProblem(IReadOnlyList<PlayGroup> groups)
+    {
+        foreach (var group in groups)
+            if (group.Problem is { } problem) return problem;
+        return null;
     }
 
     private static int Better(Tried a, Tried b) => a.Wins != b.Wins ? b.Wins.CompareTo(a.Wins) : a.Ink.CompareTo(b.Ink);

@@ -22,6 +22,16 @@ internal static class SimOptions
         Validators = { r => SharedOptions.InRange(r, 1, MaxSeeds) },
     };
 
+    /// <summary>Most plays a batch runs at once.</summary>
+    public const int MaxWorkers = 256;
+
+    public static Option<int?> Workers() => new("--workers")
+    {
+        Description = $"plays run at once, 1..{MaxWorkers} (default: one per core this process may use)",
+        HelpName = "N",
+        Validators = { r => SharedOptions.InRange(r, 1, MaxWorkers) },
+    };
+
     public static Option<string?> DataDirectory() =>
         SharedOptions.DataDirectory("keep saved progress in this folder, shared between runs (default: in memory for this run)");
 

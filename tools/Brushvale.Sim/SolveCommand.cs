@@ -9,7 +9,7 @@ using Brushvale.Hosting.Options;
 namespace Brushvale.Sim;
 
 /// <summary>
-/// <c>solve --level N [--seeds K] [--json]</c>: tries every family of strokes on level N (<see cref="LevelSolver"/>)
+/// <c>solve --level N [--seeds K] [--json] [--workers N]</c>: tries every family of strokes on level N (<see cref="LevelSolver"/>)
 /// and prints each family's best stroke with its win rate over seeds 1..K and its ink, as a table or as one
 /// JSON object <c>{"level": N, "families": [{"family", "winRate", "ink", "stroke"}]}</c>. A designer reads it
 /// for the level's solutions and for its cheap tricks. Exit codes: 0 searched, 1 the level cannot be played,
@@ -24,8 +24,12 @@ internal static class SolveCommand
         var level = SharedOptions.Level("solve");
         var seeds = SimOptions.Seeds("runs of each family's best strokes", SolveOptions.DefaultSeeds);
         var json = new Option<bool>("--json") { Description = "print one JSON object instead of the table" };
-        var command = new Command("solve", "Try every family of strokes on a level and print each family's best.") { level, seeds, json };
-        command.SetAction(parsed => Run(new SolveOptions { Level = parsed.GetValue(level), Seeds = parsed.GetValue(seeds), Json = parsed.GetValue(json) }, io));
+        var workers = SimOptions.Workers();
+        var command = new Command("solve", "Try every family of strokes on a level and print each family's best.") { level, seeds, json, workers };
+        command.SetAction(parsed => Run(new SolveOptions
+        {
+            Level = parsed.GetValue(level), Seeds = parsed.GetValue(seeds), Json = parsed.GetValue(json), Workers = parsed.GetValue(workers),
+        }, io));
         return command;
     }
 
@@ -38,7 +42,7 @@ internal static class SolveCommand
         IReadOnlyList<FamilyBest> families;
         try
         {
-            families = new LevelSolver(assetsRoot, sounds).Solve(options.Level, options.Seeds);
+            families = new LevelSolver(assetsRoot, sounds, options.Workers).Solve(options.Level, options.Seeds);
         }
         catch (PlayException e)
         {

@@ -10,6 +10,9 @@ internal sealed record SolveOptions
     /// <summary>Runs of each family's best strokes, seeded 1..Seeds.</summary>
     public int Seeds { get; init; } = DefaultSeeds;
 
+    /// <summary>Plays run at once; null runs one per core the process may use.</summary>
+    public int? Workers { get; init; }
+
     /// <summary>Print one JSON object instead of the table.</summary>
     public bool Json { get; init; }
 }

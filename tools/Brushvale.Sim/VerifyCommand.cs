@@ -6,7 +6,7 @@ using Brushvale.Game.Frontend.Sounds;
 namespace Brushvale.Sim;
 
 /// <summary>
-/// <c>verify [--levels A-B] [--seeds K]</c>: plays every level in the range that has a file (all of them by
+/// <c>verify [--levels A-B] [--seeds K] [--workers N]</c>: plays every level in the range that has a file (all of them by
 /// default) K times with its hint stroke and K times with each careless stroke, prints one table row per level
 /// and fails a level whose hint wins under 90 % of its runs, any of whose careless strokes wins over 20 % or any
 /// of whose runs logged an error (the row quotes the first); under
@@ -32,8 +32,9 @@ internal static class VerifyCommand
             },
         };
         var seeds = SimOptions.Seeds("runs of each stroke per level", VerifyOptions.DefaultSeeds);
-        var command = new Command("verify", "Check that every level's hint wins and no careless stroke does.") { levels, seeds };
-        command.SetAction(parsed => Run(new VerifyOptions { Levels = parsed.GetValue(levels), Seeds = parsed.GetValue(seeds) }, io));
+        var workers = SimOptions.Workers();
+        var command = new Command("verify", "Check that every level's hint wins and no careless stroke does.") { levels, seeds, workers };
+        command.SetAction(parsed => Run(new VerifyOptions { Levels = parsed.GetValue(levels), Seeds = parsed.GetValue(seeds), Workers = parsed.GetValue(workers) }, io));
         return command;
     }
 
@@ -43,7 +44,7 @@ internal static class VerifyCommand
     private static int Run(VerifyOptions options, SimCommandLine.Io io)
     {
         var (output, error, assetsRoot, sounds) = io;
-        var check = new LevelCheck(assetsRoot, sounds);
+        var check = new LevelCheck(assetsRoot, sounds, options.Workers);
         var (first, last) = options.Levels ?? (1, GameConfig.TOTAL_LEVEL);
         var levels = new List<int>();
         foreach (int level in check.ExistingLevels(last)) if (level >= first) levels.Add(level);

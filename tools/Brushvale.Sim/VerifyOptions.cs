@@ -13,6 +13,9 @@ internal sealed record VerifyOptions
     /// <summary>Runs of each stroke per level, seeded 1..Seeds.</summary>
     public int Seeds { get; init; } = DefaultSeeds;
 
+    /// <summary>Plays run at once; null runs one per core the process may use.</summary>
+    public int? Workers { get; init; }
+
     /// <summary>"N" or "A-B" with 1 &lt;= A &lt;= B &lt;= TOTAL_LEVEL.</summary>
     public static bool TryRange(string text, out int first, out int last)
     {
