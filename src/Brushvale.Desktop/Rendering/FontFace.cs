@@ -4,14 +4,21 @@ using Raylib_cs;
 namespace Brushvale.Desktop.Rendering;
 
 /// <summary>
-/// The game's one font. A TrueType font becomes a signed-distance atlas drawn through a small shader, so
-/// edges stay sharp from small labels to full-screen titles; without a font file (or without shaders) it
-/// falls back to raylib's built-in bitmap font.
+/// The game's one font, the face shipped in the assets: it becomes a signed-distance atlas drawn through a
+/// small shader, so edges stay sharp from small labels to full-screen titles. An install that lost or damaged
+/// the file falls back, with a warning, to a bold sans font of the machine's, and a machine without one to
+/// raylib's built-in bitmap font; without shaders the atlas is a mipmapped bitmap instead.
 /// </summary>
 internal sealed unsafe class FontFace : IDisposable
 {
     /// <summary>Glyph size in the atlas; the distance field makes larger sizes sharp too.</summary>
     private const int AtlasSize = 64;
+
+    /// <summary>
+    /// The glyphs are rendered in this many interleaved shares at once: the shipped face's distance fields
+    /// take about 180 ms on one core and 80 ms on four, on a worker while the window opens.
+    /// </summary>
+    private const int RenderShares = 4;
 
     private const string SdfFragmentShader = """
         #version 330
@@ -55,26 +62,33 @@ internal sealed unsafe class FontFace : IDisposable
     public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int i) ? i : FallbackGlyph;
 
     /// <summary>
-    /// Starts the half of loading that needs no window on a worker thread: finding the font file and
+    /// Starts the half of loading that needs no window on a worker thread: reading the font file and
     /// rendering its glyphs' distance fields into an atlas image (about 120 ms of CPU), so it runs while the
     /// window opens. <see cref="Load"/> finishes it once the window is up.
     /// </summary>
     public static Task<PreparedFont> Prepare() =>
-        Task.Run(() =>
-        {
-            var path = FontLocator.Find(FontLocator.SystemFontDirectories());
-            return new PreparedFont(path, path is null ? null : RenderDistanceField(path));
-        });
+        Task.Run(() => Prepare(FontLocator.ShippedPath, FontLocator.SystemFontDirectories()));
+
+    /// <summary>The shipped face's atlas; for a broken install, a font found under <paramref name="systemDirectories"/> and why it stands in.</summary>
+    public static PreparedFont Prepare(string shipped, IReadOnlyList<string> systemDirectories)
+    {
+        if (FontFile.Read(shipped) is { } bytes && RenderDistanceField(bytes) is { } atlas) return new PreparedFont(shipped, atlas, null);
+        string problem = File.Exists(shipped) ? $"the game's font {shipped} is damaged" : $"the game's font {shipped} is missing";
+        var path = FontLocator.FindInstalled(systemDirectories);
+        if (path is null || FontFile.Read(path) is not { } fallback) return new PreparedFont(null, null, problem);
+        return new PreparedFont(path, RenderDistanceField(fallback), problem);
+    }
 
     /// <summary>The font from <paramref name="prepared"/>'s atlas: GPU work only, on the window's thread.</summary>
     public static FontFace Load(ILog log, Task<PreparedFont> prepared)
     {
-        var (path, sdf) = prepared.GetAwaiter().GetResult();
+        var (path, sdf, problem) = prepared.GetAwaiter().GetResult();
         if (path is null)
         {
-            log.Debug("No TrueType font found; text uses the built-in font.");
+            log.Warning($"{problem}, and no TrueType font was found on this machine; text uses the built-in font. Reinstalling the game should mend it.");
             return new FontFace(Raylib.GetFontDefault(), null, owned: false, spacing: 1f);
         }
+        if (problem is not null) log.Warning($"{problem}; text uses {path} instead. Reinstalling the game should mend it.");
         if (sdf is { } atlas)
         {
             var shader = Raylib.LoadShaderFromMemory(null, SdfFragmentShader);
@@ -86,26 +100,35 @@ internal sealed unsafe class FontFace : IDisposable
         return new FontFace(LoadBitmap(path), null, owned: true);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the few symbols the game's texts use.</summary>
-    private static int[] Codepoints()
+    /// <summary>Printable ASCII, Latin-1 (every letter of English, Spanish, Portuguese and German) and the typographic marks the game's texts use.</summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
         for (int c = 160; c < 256; c++) list.Add(c);
-        foreach (var r in "–—‘’“”•…€★☆♥✓×÷←→↑↓".EnumerateRunes()) list.Add(r.Value);
+        foreach (var r in "–—‘’“”•…€−".EnumerateRunes()) list.Add(r.Value);
         return [.. list];
     }
 
-    /// <summary>The glyphs' distance fields packed into an atlas image, all in CPU memory; null when the file will not render.</summary>
-    private static DistanceFieldAtlas? RenderDistanceField(string path)
+    /// <summary>The glyphs' distance fields packed into an atlas image, all in CPU memory; null when the font will not render.</summary>
+    private static DistanceFieldAtlas? RenderDistanceField(byte[] bytes)
     {
-        var bytes = File.ReadAllBytes(path);
         var codepoints = Codepoints();
+        var shares = new GlyphInfo*[RenderShares];
+        Parallel.For(0, RenderShares, share => shares[share] = RenderShare(bytes, codepoints, share));
+        bool whole = true;
+        for (int share = 0; share < RenderShares; share++) whole &= shares[share] != null;
+        if (!whole)
+        {
+            for (int share = 0; share < RenderShares; share++)
+                if (shares[share] != null) Raylib.UnloadFontData(shares[share], ShareLength(codepoints.Length, share));
+            return null;
+        }
         Font font = default;
-        fixed (byte* data = bytes)
-        fixed (int* cps = codepoints)
-            font.Glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codepoints.Length, FontType.Sdf);
-        if (font.Glyphs == null) return null;
+        font.Glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        for (int i = 0; i < codepoints.Length; i++) font.Glyphs[i] = shares[i % RenderShares][i / RenderShares];
+        // The glyphs' images now belong to the merged array: only the shares' own arrays are freed.
+        for (int share = 0; share < RenderShares; share++) Raylib.MemFree(shares[share]);
         font.BaseSize = AtlasSize;
         font.GlyphCount = codepoints.Length;
         Rectangle* recs;
@@ -113,6 +136,18 @@ internal sealed unsafe class FontFace : IDisposable
         font.Recs = recs;
         return new DistanceFieldAtlas(font, atlas);
     }
+
+    /// <summary>The distance fields of every <see cref="RenderShares"/>-th codepoint from <paramref name="share"/> on.</summary>
+    private static GlyphInfo* RenderShare(byte[] bytes, int[] codepoints, int share)
+    {
+        var mine = new int[ShareLength(codepoints.Length, share)];
+        for (int j = 0; j < mine.Length; j++) mine[j] = codepoints[share + j * RenderShares];
+        fixed (byte* data = bytes)
+        fixed (int* cps = mine)
+            return Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, mine.Length, FontType.Sdf);
+    }
+
+    private static int ShareLength(int count, int share) => (count - share + RenderShares - 1) / RenderShares;
 
     private static Font LoadBitmap(string path)
     {
@@ -132,8 +167,11 @@ internal sealed unsafe class FontFace : IDisposable
     }
 }
 
-/// <summary>The font file found (null when the machine has none) and its distance-field atlas (null when it would not render).</summary>
-internal readonly record struct PreparedFont(string? Path, DistanceFieldAtlas? Atlas);
+/// <summary>
+/// The font file to draw with (null when neither the shipped one nor the machine's will do), its distance-field
+/// atlas (null when it would not render) and, when it is not the shipped face, what was wrong with that one.
+/// </summary>
+internal readonly record struct PreparedFont(string? Path, DistanceFieldAtlas? Atlas, string? Problem);
 
 /// <summary>Glyph metrics and an atlas image, not yet on the GPU.</summary>
 internal readonly unsafe record struct DistanceFieldAtlas(Font Glyphs, Image Atlas)

@@ -1,16 +1,22 @@
 namespace Brushvale.Desktop.Rendering;
 
-/// <summary>Finds a bold sans TrueType font installed on the machine; the game ships no font files.</summary>
+/// <summary>
+/// Where the game's text face comes from: the font shipped in the assets, or, when an install has lost or
+/// damaged it, a bold sans TrueType font installed on the machine.
+/// </summary>
 internal static class FontLocator
 {
-    public const string PreferredPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    /// <summary>The shipped face, relative to the assets folder; its licence, OFL.txt, lies beside it.</summary>
+    public const string ShippedFile = "fonts/Nunito-ExtraBold.ttf";
 
-    /// <summary>File names in order of preference: clean, bold, wide coverage.</summary>
+    /// <summary>Fallback file names in order of preference: clean, bold, wide coverage.</summary>
     private static readonly string[] Candidates =
     [
         "DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf",
         "OpenSans-Bold.ttf", "Arial Bold.ttf", "arialbd.ttf", "Verdana Bold.ttf", "verdanab.ttf",
     ];
+
+    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "assets", ShippedFile);
 
     public static IReadOnlyList<string> SystemFontDirectories()
     {
@@ -23,10 +29,9 @@ internal static class FontLocator
         ];
     }
 
-    /// <summary>The preferred font when present, else the best candidate under <paramref name="directories"/>, else null.</summary>
-    public static string? Find(IReadOnlyList<string> directories)
+    /// <summary>The best candidate under <paramref name="directories"/>, or null when the machine has none.</summary>
+    public static string? FindInstalled(IReadOnlyList<string> directories)
     {
-        if (File.Exists(PreferredPath)) return PreferredPath;
         foreach (var name in Candidates)
             foreach (var dir in directories)
             {
