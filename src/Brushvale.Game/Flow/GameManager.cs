@@ -262,7 +262,7 @@ public sealed class GameManager : Singleton<GameManager>
     /// </summary>
     public void JoinGameEditor(int level)
     {
-        if (level > SLSystem.pLevel) SLSystem.pLevel = level;
+        Settlement.ReachLevel(level);
         LoadLevel(level, false, false);
     }
 
@@ -328,36 +328,13 @@ public sealed class GameManager : Singleton<GameManager>
     private void SettleWin()
     {
         int star = GetStarCurrent();
-        int reward = 0;
-        // The level reached and the stars are one change: a win is saved whole or not at all.
-        SLSystem.WriteTogether(() =>
-        {
-            if (!levelEditor && pLevelCurrent == SLSystem.pLevel) SLSystem.pLevel = SLSystem.pLevel + 1;
-            reward = StoreStarsAndReward(star);
-        });
+        int reward = Settlement.Win(pLevelCurrent, star, inEditor: levelEditor);
         current?.EndGame();
         isFinishWin = true;
         SkinController.Instance?.CheckSkinLevelUnlock(SLSystem.pLevel);
         LastCoinReward = reward;
         UiController.Instance?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, false, false,
             () => UiController.Instance?.winUi?.Node.SetActive(true), false);
-    }
-
-    /// <summary>Stores the stars when they improve on the best so far and returns the coins the improvement pays.</summary>
-    private int StoreStarsAndReward(int star)
-    {
-        int old = SLSystem.GetStarInLevel(pLevelCurrent);
-        if (old == 0)
-        {
-            SLSystem.SetStarInLevel(pLevelCurrent, star);
-            return GameConfig.GetCoinEndGame(star);
-        }
-        if (old < 3 && old < star)
-        {
-            SLSystem.SetStarInLevel(pLevelCurrent, star);
-            return GameConfig.GetCoinEndGame(star) - GameConfig.GetCoinEndGame(old);
-        }
-        return 0;
     }
 
     public void LoseGame()
@@ -421,11 +398,7 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!isFinishGame || isFinishWin || !_wonAtClockEnd) return;
         int star = GetStarCurrent();
-        SLSystem.WriteTogether(() =>
-        {
-            LastCoinReward = StoreStarsAndReward(star);
-            SLSystem.pCoin += LastCoinReward;
-        });
+        LastCoinReward = Settlement.WinLeftEarly(pLevelCurrent, star);
         isFinishWin = true;
     }
 

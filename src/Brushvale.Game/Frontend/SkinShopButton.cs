@@ -215,8 +215,8 @@ public sealed class SkinShopButton : Behaviour
         }
         Scene.LogEvent("Shop_" + Numbers.Plain(dataSkin!.ID) + "_" + Numbers.Plain(balance));
         Scene.Log.Debug("Unlocked Skin -- Congrats");
-        UnlockSkin();
-        SLSystem.pCoin = SLSystem.coin - costUnlockSkin;
+        UnlockSkin(); // logs the balance before the price is taken
+        Settlement.Buy(costUnlockSkin);
         UiController.Instance?.ShowUseSkinUi(Key, nameSkin);
         Shop?.ShowCoins(SLSystem.coin);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Templates;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Flow;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
@@ -9,11 +10,10 @@ namespace Brushvale.Game.Frontend;
 
 /// <summary>
 /// The skin shop: one entry per skin, made on the first opening and redrawn from the saved state on every
-/// one, the coin balance, and a rewarded video worth <see cref="VideoCoins"/> coins.
+/// one, the coin balance, and a rewarded video worth <see cref="Settlement.ShopVideoCoins"/> coins.
 /// </summary>
 public sealed class UiShop : UiPanel
 {
-    public const int VideoCoins = 15;
     public const string VideoPlacement = "shop_coins";
 
     public UiCoinPanel? coinPanel;
@@ -112,7 +112,7 @@ public sealed class UiShop : UiPanel
     {
         Scene.LogEvent("ADS_REWARDED");
         int before = SLSystem.coin;
-        SLSystem.pCoin = before + VideoCoins;
+        Settlement.PayShopVideo();
         var flight = CoinMoveController.Instance;
         if (flight is null || fromRectt is null || toRectt is null)
         {
@@ -121,7 +121,7 @@ public sealed class UiShop : UiPanel
             return;
         }
         int landed = 0;
-        flight.CoinMoving(fromRectt, toRectt, 0.2f, 0.6f, () => ShowCoins(before + ++landed * (VideoCoins / CoinMoveController.CoinCount)), EnableVideoButton);
+        flight.CoinMoving(fromRectt, toRectt, 0.2f, 0.6f, () => ShowCoins(before + ++landed * (Settlement.ShopVideoCoins / CoinMoveController.CoinCount)), EnableVideoButton);
     }
 
     private void EnableVideoButton()

@@ -95,8 +95,7 @@ public sealed class UiController : Singleton<UiController>
     public void ShowWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip)
     {
         _ = (star, isSkip); // a skip always shows one star
-        if (SLSystem.GetStarInLevel(pLevel) <= 0) SLSystem.SetStarInLevel(pLevel, 1);
-        SLSystem.pCoin += coinClaim;
+        Settlement.PaySkip(pLevel, coinClaim);
         if (winUi is null) return;
         winUi.LoadWin(pCoin, coinClaim, 1);
         ShowPanel(winUi, true);
@@ -120,7 +119,7 @@ public sealed class UiController : Singleton<UiController>
         bool heldBack = isShowPopupUnlock && !isShowWinNow;
         if (star == 3)
         {
-            SLSystem.pCoin += coinClaim;
+            Settlement.PayWin(coinClaim);
             winUi.LoadWin(pCoin, coinClaim, 3);
             if (!heldBack) reveal?.Invoke();
             return;
@@ -138,12 +137,12 @@ public sealed class UiController : Singleton<UiController>
         collectThreeStarsUi.Init(star,
             () =>
             {
-                SLSystem.pCoin += GameConfig.COIN_ENDGAME_3;
+                Settlement.PayWin(GameConfig.COIN_ENDGAME_3);
                 win.LoadWin(pCoin, GameConfig.COIN_ENDGAME_3, 3);
             },
             () =>
             {
-                SLSystem.pCoin += coinClaim;
+                Settlement.PayWin(coinClaim);
                 win.LoadWin(pCoin, coinClaim, star);
             },
             () =>

@@ -176,12 +176,7 @@ public sealed class UiGameplay : UiPanel
             SetEnabled(SkipButton, true);
             int coinBefore = SLSystem.pCoin;
             Scene.Log.Debug("Skip Clicked");
-            int coins = 0;
-            if (level == SLSystem.pLevel)
-            {
-                SLSystem.pLevel = level + 1;
-                coins = GameConfig.COIN_ENDGAME_1;
-            }
+            int coins = Settlement.Skip(level);
             GameManager.Instance?.current?.EndGame();
             UiController.Instance?.ShowWin(coinBefore, level, coins, 1, true);
         });

@@ -73,12 +73,7 @@ public sealed class UiLose : UiPanel
             DisableAllButton();
             int coinBefore = SLSystem.pCoin;
             UiPanelController.Instance?.BackPanel();
-            int level = LevelPlayed, coins = 0;
-            if (level == SLSystem.pLevel)
-            {
-                SLSystem.pLevel = level + 1;
-                coins = GameConfig.COIN_ENDGAME_1;
-            }
+            int level = LevelPlayed, coins = Settlement.Skip(level);
             UiController.Instance?.ShowWin(coinBefore, level, coins, 1, true);
         });
     }

@@ -339,8 +339,7 @@ public sealed class UiWin : UiPanel
 
     private void ApplyMultiplier(int multiplier)
     {
-        SLSystem.pCoin += coinClaim * (multiplier - 1);
-        coinClaim *= multiplier;
+        coinClaim = Settlement.MultiplyWin(coinClaim, multiplier);
         if (coinClaimText is not null) coinClaimText.Text = "x" + Numbers.Plain(coinClaim);
         int counted = 0, share = coinClaim / CoinMoveController.CoinCount;
         void Fly() => FlyCoins(() =>

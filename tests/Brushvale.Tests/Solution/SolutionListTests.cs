@@ -14,7 +14,7 @@ public sealed class SolutionListTests
     [Fact]
     public void Every_project_in_the_repository_is_listed_in_the_solution()
     {
-        string root = RepositoryRoot();
+        string root = Repository.Root;
         var listed = XDocument.Load(Path.Combine(root, "Brushvale.slnx"))
             .Descendants("Project")
             .Select(project => Normalise((string?)project.Attribute("Path") ?? ""))
@@ -34,12 +34,4 @@ public sealed class SolutionListTests
     }
 
     private static string Normalise(string path) => path.Replace('\\', '/');
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brushvale.slnx")))
-                return dir.FullName;
-        throw new InvalidOperationException("the tests do not run inside the repository: no Brushvale.slnx above " + AppContext.BaseDirectory);
-    }
 }
