@@ -70,6 +70,14 @@ public sealed class EnemiesSpawn : Behaviour
     }
 
     /// <summary>True when every bee this hive released is dead; false before it released them.</summary>
+    /// <summary>Released bees still alive.</summary>
+    public int BeesFlying()
+    {
+        int flying = 0;
+        for (int i = 0; i < listEnemies.Count; i++) if (listEnemies[i].Node.ActiveSelf) flying++;
+        return flying;
+    }
+
     public bool IsDeadAllBee()
     {
         if (listEnemies.Count < numberOfEnemies) return false;

@@ -426,6 +426,9 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Whether every bee of the level is dead; false while no level is loaded.</summary>
     public bool IsDeadAllBee() => current?.IsDeadAllBee() ?? false;
 
+    /// <summary>Released bees still alive in the current level.</summary>
+    public int BeesFlying() => current?.BeesFlying() ?? 0;
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled game time.</summary>
     public void WaitForAction(float seconds, Action? action) => StartRoutine(WaitThen(seconds, action));
 

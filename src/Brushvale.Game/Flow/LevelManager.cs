@@ -197,6 +197,14 @@ public sealed class LevelManager : Behaviour
         return null;
     }
 
+    /// <summary>Released bees still alive, over every hive.</summary>
+    public int BeesFlying()
+    {
+        int flying = 0;
+        foreach (var hive in enemiesHomes) flying += hive.BeesFlying();
+        return flying;
+    }
+
     public bool IsDeadAllBee()
     {
         foreach (var hive in enemiesHomes)

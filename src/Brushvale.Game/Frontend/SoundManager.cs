@@ -2,6 +2,7 @@ using Brushvale.Engine.Audio;
 using Brushvale.Engine.Routines;
 using Brushvale.Engine.Tweens;
 using Brushvale.Game.Core;
+using Brushvale.Game.Flow;
 using Brushvale.Game.Save;
 
 namespace Brushvale.Game.Frontend;
@@ -15,6 +16,9 @@ public sealed class SoundManager : Singleton<SoundManager>
 {
     /// <summary>Seconds of scaled time a <see cref="FadeAudio"/> volume change takes.</summary>
     public const float FadeSeconds = 0.3f;
+
+    /// <summary>Bees at which the buzz plays at the bee channel's full volume; fewer sound quieter, more no louder.</summary>
+    public const int FullSwarm = 8;
 
     // The scene's listeners, so one game's silence never reaches another's sounds.
     private sealed class SoundNotice
@@ -68,6 +72,17 @@ public sealed class SoundManager : Singleton<SoundManager>
     public AudioClip? win_MainSfx;
 
     protected override void Start() => UpdateMusic();
+
+    /// <summary>The buzz follows the swarm: 1.5 dB quieter for every halving of the bees flying (one bee 4.5 dB under eight).</summary>
+    protected override void Update()
+    {
+        if (sfxBugSound is not { IsPlaying: true }) return;
+        int flying = GameManager.Instance?.BeesFlying() ?? 0;
+        sfxBugSound.Volume = SwarmVolume(flying);
+    }
+
+    public static float SwarmVolume(int beesFlying) =>
+        beesFlying >= FullSwarm ? 1f : MathF.Pow(Math.Max(1, beesFlying) / (float)FullSwarm, 0.25f);
 
     /// <summary>Plays <paramref name="audio"/> once over what the channel plays; with sound off, silences the channel.</summary>
     public void PlaySfx(SoundChannel? ads, AudioClip? audio, float volumnScale)

@@ -67,7 +67,7 @@ public sealed class SimCommandLineTests : IDisposable
         { "--seeds: expected 1..1000, got -3", ["solve", "--level", "1", "--seeds", "-3"] },
         { "Option '--level' is required", ["solve"] },
         // sounds
-        { "Option '--out' is required", ["sounds"] },
+        { "sounds needs --out DIR, --report, or both", ["sounds"] },
         { "is a file, not a folder", ["sounds", "--out", AFile] },
         { "cannot be written", ["sounds", "--out", Path.Combine(AFile, "below")] },
         { "Argument 'no_such_clip' not recognized", ["sounds", "--out", Scratch.File("clips"), "no_such_clip"] },
@@ -108,5 +108,19 @@ public sealed class SimCommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.True(File.Exists(Path.Combine(folder, "button_open.wav")));
         Assert.StartsWith("button_open", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Sounds_reports_how_loud_each_named_clip_is_without_writing_anything()
+    {
+        var (code, output, _) = Run("sounds", "--report", "button_open");
+
+        Assert.Equal(0, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("dBTP", lines[0], StringComparison.Ordinal);
+        var cells = lines[1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("button_open", cells[0]);
+        Assert.Equal(-20f, float.Parse(cells[4], System.Globalization.CultureInfo.InvariantCulture), 0.2f); // its loudest 400 ms
     }
 }

@@ -9,7 +9,8 @@ public static class LoudnessMeter
     private const float MomentarySeconds = 0.4f, ShortTermSeconds = 3f, HopSeconds = 0.1f;
     private const double AbsoluteGate = -70, RelativeGate = -10;
 
-    public static LoudnessReading Measure(ReadOnlySpan<float> samples, int rate)
+    /// <param name="truePeak">False skips the upsampling (the reading's true peak is then NaN): a quarter of the cost.</param>
+    public static LoudnessReading Measure(ReadOnlySpan<float> samples, int rate, bool truePeak = true)
     {
         var weighted = new double[samples.Length + 1]; // running sum of the weighted squares
         var ear = new KWeighting(rate);
@@ -24,8 +25,25 @@ public static class LoudnessMeter
             Integrated(weighted, rate),
             Lufs(LoudestWindow(weighted, (int)(MomentarySeconds * rate), (int)(HopSeconds * rate / 4))),
             Lufs(LoudestWindow(weighted, (int)(ShortTermSeconds * rate), (int)(HopSeconds * rate))),
-            LoudnessReading.Db(TruePeak.Of(samples)),
+            truePeak ? LoudnessReading.Db(TruePeak.Of(samples)) : float.NaN,
             LoudnessReading.Db(peak));
+    }
+
+    /// <summary>
+    /// The gain that brings a clip to <paramref name="targetLufs"/> (by its loudest 400 ms, or for a loop by its
+    /// integrated loudness), lowered if need be so its true peak stays at or under <paramref name="ceilingDbtp"/>.
+    /// Silence gets 0.
+    /// </summary>
+    public static float GainTo(ReadOnlySpan<float> samples, int rate, float targetLufs, bool wholeClip, float ceilingDbtp)
+    {
+        var reading = Measure(samples, rate, truePeak: false);
+        float loudness = wholeClip ? reading.Integrated : reading.Momentary;
+        if (float.IsNegativeInfinity(loudness)) return 0f;
+        float gainDb = targetLufs - loudness;
+        // Peaks between samples rarely pass the sample peak by 3 dB: only a clip that comes near gets upsampled.
+        if (reading.SamplePeakDb + gainDb > ceilingDbtp - 3.5f)
+            gainDb = MathF.Min(gainDb, ceilingDbtp - LoudnessReading.Db(TruePeak.Of(samples)));
+        return LoudnessReading.Linear(gainDb);
     }
 
     /// <summary>The loudest window of <paramref name="window"/> samples, stepped every <paramref name="hop"/>: its mean square.</summary>

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Brushvale.Engine.Audio.Metering;
 
 /// <summary>
-/// Where a clip's energy lies in frequency: the power spectrum of the whole clip (zero-padded to a power of
-/// two, Hann-windowed), to ask what share falls in a band, how much one tone carries, and the centroid.
+/// Where a clip's energy lies in frequency: the power spectrum of the whole clip, zero-padded to a power of
+/// two and not windowed (a window would weigh a one-shot's middle over its attack, where a ding's overtones
+/// are; the clips start and end on silence, or wrap, so there is no edge to smear), to ask what share falls in a band, how much one tone carries, and the centroid.
 /// For describing and checking timbres, not for anything played: it allocates.
 /// </summary>
 public sealed class Spectrum
@@ -24,8 +25,7 @@ public sealed class Spectrum
     {
         int n = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(2, samples.Length));
         var bins = new Complex[n];
-        for (int i = 0; i < samples.Length; i++)
-            bins[i] = samples[i] * (0.5 - 0.5 * Math.Cos(2 * Math.PI * i / Math.Max(1, samples.Length - 1)));
+        for (int i = 0; i < samples.Length; i++) bins[i] = samples[i];
         Fft(bins);
         var power = new double[n / 2];
         for (int k = 0; k < power.Length; k++) power[k] = bins[k].Magnitude * bins[k].Magnitude;

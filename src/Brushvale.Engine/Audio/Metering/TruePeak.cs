@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Brushvale.Engine.Audio.Metering;
 
 /// <summary>
@@ -45,10 +47,7 @@ public struct TruePeak
         float peak = 0f;
         for (int p = 0; p < Phases; p++)
         {
-            var taps = Kernel.AsSpan(p * TapsPerPhase, TapsPerPhase);
-            float y = 0f;
-            for (int t = 0; t < TapsPerPhase; t++) y += taps[t] * window[t];
-            peak = MathF.Max(peak, MathF.Abs(y));
+            peak = MathF.Max(peak, MathF.Abs(Dot(Kernel.AsSpan(p * TapsPerPhase, TapsPerPhase), window)));
         }
         return peak;
     }
@@ -68,6 +67,16 @@ public struct TruePeak
                 kernel[p * TapsPerPhase + t] = (float)(sinc * window);
             }
         return kernel;
+    }
+
+    private static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
+    {
+        int i = 0;
+        var sum = Vector<float>.Zero;
+        for (; i <= a.Length - Vector<float>.Count; i += Vector<float>.Count) sum += new Vector<float>(a[i..]) * new Vector<float>(b[i..]);
+        float y = Vector.Sum(sum);
+        for (; i < a.Length; i++) y += a[i] * b[i];
+        return y;
     }
 
     private static double BesselI0(double x)

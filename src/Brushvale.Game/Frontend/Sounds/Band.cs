@@ -4,14 +4,15 @@ namespace Brushvale.Game.Frontend.Sounds;
 
 /// <summary>
 /// The instruments the music tracks share, and how a <see cref="Song"/> becomes one seamless loop: backing,
-/// drums, high-passed hats and the echoing lead are folded round the loop's length and mixed. Music runs at
-/// 22050 Hz: it is long, and nothing in it needs the top octave.
+/// drums, band-passed hats and the echoing lead are folded round the loop's length and mixed. Music runs at
+/// 44100 Hz like every other clip, so its hats and the lead's edge keep their air.
 /// </summary>
 internal static class Band
 {
-    public const int Rate = AudioClip.HalfRate;
+    public const int Rate = AudioClip.FullRate;
 
     private const float HatCutHz = 6000f;
+    private const float HatTopHz = 12000f;
     private const float LeadCutHz = 4000f;
 
     /// <summary>A soft, singing square lead with a touch of vibrato.</summary>
@@ -51,7 +52,7 @@ internal static class Band
         var (drums, hats) = Drums(song);
         return SoundBuffer.Loop(backing, seconds)
             .Mix(SoundBuffer.Loop(drums, seconds))
-            .Mix(SoundBuffer.Loop(hats, seconds).Filter(Biquad.HighPass(HatCutHz, 0.7f, Rate)))
+            .Mix(SoundBuffer.Loop(hats, seconds).Filter(Biquad.HighPass(HatCutHz, 0.7f, Rate)).Filter(Biquad.LowPass(HatTopHz, 0.7f, Rate)))
             .Mix(SoundBuffer.Loop(lead, seconds).Filter(Biquad.LowPass(LeadCutHz, 0.7f, Rate)).Echo(song.EchoBeats * beat, 0.3f, 0.4f, 2500f))
             .ToClip(name, Loudness.Music);
     }

@@ -8,12 +8,12 @@ namespace Brushvale.Game.Frontend.Sounds;
 /// on: a lookup hands out a deferred clip at once, so loading the assets makes nothing and a game that is
 /// never heard never pays for its sounds (safe from any thread; <see cref="WarmUp"/> makes them all, in
 /// about a third of a second).
-/// Templates name clips by these names. All clips are mono, at 44100 Hz unless marked 22050; loops repeat
-/// without a seam; effects and voices peak at 0.8, music at 0.6 and the loops under it at 0.5.
+/// Templates name clips by these names. All clips are mono at 44100 Hz; loops repeat without a seam; each is
+/// made to the loudness of its kind (<see cref="Loudness"/>), peaks at most 1 dB under full scale.
 /// <list type="table">
 /// <listheader><term>name</term><description>what it is — who plays it</description></listheader>
-/// <item><term>music_meadow, music_breeze, music_bounce</term><description>music loops of 16, 12 and 13.7 s, 22050 Hz — the music channel, one at random</description></item>
-/// <item><term>bee_buzz</term><description>2 s loop of a swarm, 22050 Hz — the bee channel while bees fly</description></item>
+/// <item><term>music_meadow, music_breeze, music_bounce</term><description>music loops of 16, 12 and 13.7 s — the music channel, one at random</description></item>
+/// <item><term>bee_buzz</term><description>2 s loop of a swarm — the bee channel while bees fly, louder the more there are</description></item>
 /// <item><term>draw_scratch</term><description>1.2 s loop of pencil on paper — the drawing channel while the finger moves</description></item>
 /// <item><term>explosion_death</term><description>soft "poof" — a bee or a character dying</description></item>
 /// <item><term>explosion_bomb</term><description>a boom — a bomb going off</description></item>
@@ -36,7 +36,7 @@ namespace Brushvale.Game.Frontend.Sounds;
 /// <item><term>trumpet</term><description>"ta-ta-ta-taaa" — the win panel's fanfare</description></item>
 /// <item><term>lose_main</term><description>the sad trombone — the lose panel</description></item>
 /// <item><term>block_crack, door_open, laser_button, puncher_spring, balloon_pop</term><description>level objects: breaking wood, a sliding door, a laser switch, a spring, a popped balloon</description></item>
-/// <item><term>lava_appear, lava_loop</term><description>lava welling up; a 3 s simmering loop, 22050 Hz</description></item>
+/// <item><term>lava_appear, lava_loop</term><description>lava welling up; a 3 s simmering loop</description></item>
 /// </list>
 /// </summary>
 public sealed class GameSounds

@@ -29,16 +29,23 @@ internal static class GameplaySounds
             .ToClip(name, Loudness.Effect);
     }
 
-    /// <summary>A round boom: a deep falling thump, a roar that closes down, crackle, and a short slap-back.</summary>
+    /// <summary>
+    /// A round boom a phone can play: a sharp crack on top (a small speaker's first cue), a falling thump, a
+    /// roar that closes down to the low mids rather than the sub-bass, debris crackling, and a short slap-back.
+    /// </summary>
     private static AudioClip ExplosionBomb(string name)
     {
         var hits = new Synth(seed: 3)
-            .Add(new Tone(Waveform.Sine, 110f) { EndHz = 32f, Seconds = 0.55f, Gain = 0.7f, Envelope = new(0.002f, 0.6f, 0f, 0.2f) })
-            .Add(new Tone(Waveform.Noise, 700f) { Seconds = 0.5f, Gain = 0.12f, LowPassHz = 3500f, Envelope = new(0.001f, 0.5f, 0f, 0.1f) })
-            .Add(new Tone(Waveform.Noise, 0f) { Seconds = 0.015f, Gain = 0.35f, LowPassHz = 6000f, Envelope = Envelope.Percussive });
+            .Add(new Tone(Waveform.Sine, 150f) { EndHz = 50f, Seconds = 0.3f, Gain = 0.25f, Envelope = new(0.002f, 0.45f, 0f, 0.15f) })
+            .Add(new Tone(Waveform.Noise, 900f) { Seconds = 0.5f, Gain = 0.18f, LowPassHz = 3500f, Envelope = new(0.001f, 0.5f, 0f, 0.1f) });
+        var crack = SoundBuffer.Burst(0.012f, 0.9f, Envelope.Percussive with { Attack = 0.0005f, Decay = 0.02f }, seed: 5)
+            .Filter(Biquad.BandPass(1400f, 0.6f, Rate));
         var roar = SoundBuffer.Burst(1.1f, 0.6f, new Envelope(0.003f, 1.2f, 0f, 0.3f), seed: 4)
-            .Filter(t => Biquad.LowPass(180f + 2400f * MathF.Exp(-2.5f * t), 0.8f, Rate));
-        return SoundBuffer.OneShot(hits).Mix(roar).Echo(0.11f, 0.25f, 0.25f, 1500f).ToClip(name, Loudness.Effect);
+            .Filter(t => Biquad.LowPass(600f + 2600f * MathF.Exp(-2.5f * t), 0.8f, Rate))
+            .Filter(Biquad.HighPass(150f, 0.7f, Rate));
+        return SoundBuffer.OneShot(hits).Mix(roar).Mix(crack)
+            .Crackle(0.02f, 0.7f, 60, 0.5f, 1800f, seed: 6)
+            .Echo(0.11f, 0.25f, 0.25f, 1500f).ToClip(name, Loudness.Effect);
     }
 
     /// <summary>A whoosh rising through the air, a warbling glide, and a sparkle of bells running up.</summary>

@@ -18,19 +18,25 @@ internal static class LoopSounds
         recipes.Add("draw_scratch", DrawScratch);
     }
 
-    /// <summary>A swarm, not a tone: detuned saws, each wobbling at its own wing rate, softened and swelling gently.</summary>
+    /// <summary>
+    /// A swarm, not a tone: detuned saws, each wobbling at its own wing rate, swelling gently, their rasp kept
+    /// up to about 6 kHz so a phone's small speaker carries it over the music.
+    /// </summary>
     private static AudioClip BeeBuzz(string name)
     {
         const float seconds = 2f;
-        const int rate = AudioClip.HalfRate;
+        const int rate = AudioClip.FullRate;
         var swarm = SoundBuffer.LoopLayer(seconds, rate);
         foreach (var (hz, wobbleHz, depth) in Swarm)
-            swarm.Add(new Tone(Waveform.Saw, hz) { Seconds = seconds, Gain = 0.12f, Envelope = Envelope.Flat, VibratoHz = wobbleHz, VibratoDepth = depth, LowPassHz = 2400f });
-        return SoundBuffer.Loop(swarm, seconds)
-            .Filter(Biquad.LowPass(2600f, 0.7f, rate))
-            .Filter(Biquad.HighPass(140f, 0.7f, rate))
+            swarm.Add(new Tone(Waveform.Saw, hz) { Seconds = seconds, Gain = 0.12f, Envelope = Envelope.Flat, VibratoHz = wobbleHz, VibratoDepth = depth, LowPassHz = 5000f });
+        var buzz = SoundBuffer.Loop(swarm, seconds);
+        var rasp = SoundBuffer.Loop(seconds, rate).Mix(buzz).Filter(Biquad.HighPass(2500f, 0.7f, rate)).Filter(Biquad.HighPass(2500f, 0.7f, rate));
+        return buzz.Mix(rasp, gain: 2.5f)
+            .Filter(Biquad.LowPass(6000f, 0.7f, rate))
+            .Filter(Biquad.HighPass(160f, 0.7f, rate))
+            .Saturate(2f)
             .Shape(t => 0.85f + 0.15f * MathF.Sin(2f * MathF.PI * 3f * t) * MathF.Sin(MathF.PI * t))
-            .ToClip(name, Loudness.UnderMusic);
+            .ToClip(name, Loudness.Swarm);
     }
 
     /// <summary>
@@ -50,6 +56,6 @@ internal static class LoopSounds
         var hiss = SoundBuffer.Loop(seconds, rate).Noise(1f, 23).Filter(Biquad.BandPass(6500f, 1.5f, rate));
         return scrape.Mix(hiss, gain: 0.35f).Filter(Biquad.LowPass(9000f, 0.7f, rate))
             .Shape(t => (0.3f + 0.7f * MathF.Pow(0.5f - 0.5f * MathF.Cos(2f * MathF.PI * strokes * t), 1.5f)) * (0.85f + 0.15f * MathF.Sin(2f * MathF.PI * t / seconds)))
-            .ToClip(name, Loudness.UnderMusic);
+            .ToClip(name, Loudness.Scratch);
     }
 }

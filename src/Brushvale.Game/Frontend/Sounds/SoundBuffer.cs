@@ -1,4 +1,5 @@
 using Brushvale.Engine.Audio;
+using Brushvale.Engine.Audio.Metering;
 
 namespace Brushvale.Game.Frontend.Sounds;
 
@@ -135,10 +136,12 @@ internal sealed class SoundBuffer
 
     /// <summary>
     /// A struck sine that dies away exponentially (to 37 % every <paramref name="decaySeconds"/>): the
-    /// partial of a bell, a chime, a coin. Bells are several at once.
+    /// partial of a bell, a chime, a coin. Bells are several at once. A partial at or over 0.45 of the rate
+    /// would fold back as a wrong note, so it is left out.
     /// </summary>
     public SoundBuffer Ping(float at, float hz, float decaySeconds, float gain)
     {
+        if (hz >= 0.45f * Rate) return this;
         const float attack = 0.0015f;
         int start = Index(at), count = Index(decaySeconds * -MathF.Log(SilentTail) + attack);
         if (!IsLoop) GrowTo(start + count);
@@ -153,6 +156,21 @@ internal sealed class SoundBuffer
         return this;
     }
 
+    /// <summary>
+    /// Rounds the peaks off: each sample through tanh, driven so the loudest comes out at tanh(<paramref name="drive"/>)
+    /// of it. Fewer peaks for the same loudness, and a little more edge.
+    /// </summary>
+    public SoundBuffer Saturate(float drive)
+    {
+        var s = S;
+        float peak = 0f;
+        foreach (var x in s) peak = MathF.Max(peak, MathF.Abs(x));
+        if (peak == 0f) return this;
+        float scale = drive / peak, restore = peak / MathF.Tanh(drive);
+        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(s[i] * scale) * restore;
+        return this;
+    }
+
     /// <summary>White noise over the whole buffer, drawn from <paramref name="seed"/>.</summary>
     public SoundBuffer Noise(float gain, int seed)
     {
@@ -162,14 +180,12 @@ internal sealed class SoundBuffer
         return this;
     }
 
-    /// <summary>The finished clip, its loudest sample at <paramref name="peak"/>.</summary>
-    public AudioClip ToClip(string name, float peak)
+    /// <summary>The finished clip at <paramref name="lufs"/> (see <see cref="Loudness"/>).</summary>
+    public AudioClip ToClip(string name, float lufs)
     {
         if (!IsLoop) TrimAndFade();
-        float max = 0f;
         var s = S;
-        foreach (var x in s) max = MathF.Max(max, MathF.Abs(x));
-        float gain = max > 0f ? peak / max : 0f; // silence stays silent
+        float gain = LoudnessMeter.GainTo(s, Rate, lufs, wholeClip: IsLoop, Loudness.CeilingDbtp);
         for (int i = 0; i < s.Length; i++) s[i] *= gain;
         return new AudioClip(name, s, Rate);
     }

@@ -55,7 +55,7 @@ internal sealed class VoiceLine
         return this;
     }
 
-    public AudioClip ToClip(string name) => _line.ToClip(name, Loudness.Effect);
+    public AudioClip ToClip(string name) => _line.ToClip(name, Loudness.Voice);
 
     private void Sing(Span<float> into, ReadOnlySpan<float> pitch, ReadOnlySpan<Vowel> vowels, float vibrato)
     {

@@ -1,4 +1,5 @@
 using Brushvale.Engine.Audio;
+using Brushvale.Engine.Audio.Metering;
 using Brushvale.Game.Frontend.Sounds;
 
 namespace Brushvale.Tests.Game.Frontend.Sounds;
@@ -40,18 +41,41 @@ public sealed class GameSoundsTests(WarmedSounds warmed) : IClassFixture<WarmedS
     }
 
     [Fact]
-    public void Every_clip_is_audible_never_clips_and_one_shots_start_and_end_in_silence()
+    public void One_shots_start_and_end_in_silence_and_every_clip_peaks_under_minus_1_dBTP_at_44_1_kHz()
     {
         foreach (var name in _sounds.Names)
         {
-            var samples = _sounds.Get(name)!.ToFloats();
-            Assert.True(samples.Length > 0, name);
-            float peak = 0f;
-            foreach (var x in samples) peak = MathF.Max(peak, MathF.Abs(x));
-            Assert.InRange(peak, 0.4f, 0.81f);
+            var clip = _sounds.Get(name)!;
+            var samples = clip.ToFloats();
+            Assert.Equal(AudioClip.FullRate, clip.SampleRate);
+            Assert.True(LoudnessReading.Db(TruePeak.Of(samples)) <= -0.99f, $"{name} peaks over -1 dBTP");
             if (Loops.Contains(name)) continue;
             Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{name} starts or ends with a click");
         }
+    }
+
+    /// <summary>
+    /// Each clip's loudness (a one-shot by its loudest 400 ms, a loop over its length, LUFS) within 4 dB of its
+    /// kind's: the level's effects and the end of a level −17, voices −18, interface −20, music −24, the buzz −18 (its channel turns it down for fewer bees), the scratch −21, the lava −23.
+    /// </summary>
+    [Fact]
+    public void Every_clip_is_within_4_dB_of_the_loudness_of_its_kind_and_no_voice_is_the_loudest()
+    {
+        string[] voices = [.. _sounds.Names.Where(n => n.StartsWith("voice_", StringComparison.Ordinal) || n.StartsWith("ouch_", StringComparison.Ordinal)), "wuffle_hurt"];
+        string[] ui = ["button_open", "button_close", "popup_open", "popup_close", "coin_fly", "claim_coin", "claim_coin_btn", "claim_coin_btn_next", "hint_show"];
+        var loops = new Dictionary<string, float> { ["music_meadow"] = -24f, ["music_breeze"] = -24f, ["music_bounce"] = -24f, ["bee_buzz"] = -18f, ["draw_scratch"] = -21f, ["lava_loop"] = -23f };
+        var loudness = new Dictionary<string, float>();
+        foreach (var name in _sounds.Names)
+        {
+            var clip = _sounds.Get(name)!;
+            var reading = LoudnessMeter.Measure(clip.ToFloats(), clip.SampleRate, truePeak: false);
+            bool loop = loops.TryGetValue(name, out float target);
+            if (!loop) target = voices.Contains(name) ? -18f : ui.Contains(name) ? -20f : -17f;
+            loudness[name] = loop ? reading.Integrated : reading.Momentary;
+            Assert.True(MathF.Abs(loudness[name] - target) <= 4f, $"{name}: {loudness[name]:0.0} LUFS, wanted {target}");
+        }
+        var loudestVoice = voices.Max(v => loudness[v]);
+        Assert.Contains(loudness, kv => !voices.Contains(kv.Key) && kv.Value > loudestVoice);
     }
 
     [Theory]
@@ -109,10 +133,4 @@ public sealed class GameSoundsTests(WarmedSounds warmed) : IClassFixture<WarmedS
         Assert.False(sounds.TryGet("", out _));
     }
 
-    [Fact]
-    public void Music_and_the_loops_under_it_are_kept_at_half_rate()
-    {
-        foreach (var name in (string[])["music_meadow", "music_breeze", "music_bounce", "bee_buzz", "lava_loop"])
-            Assert.Equal(AudioClip.HalfRate, _sounds.Get(name)!.SampleRate);
-    }
 }

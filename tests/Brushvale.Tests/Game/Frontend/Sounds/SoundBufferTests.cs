@@ -1,4 +1,5 @@
 using Brushvale.Engine.Audio;
+using Brushvale.Engine.Audio.Metering;
 using Brushvale.Game.Frontend.Sounds;
 
 namespace Brushvale.Tests.Game.Frontend.Sounds;
@@ -40,15 +41,24 @@ public sealed class SoundBufferTests
     }
 
     [Fact]
-    public void A_one_shot_loses_its_silent_tail_and_fades_at_both_ends()
+    public void A_one_shot_loses_its_silent_tail_fades_at_both_ends_and_is_made_as_loud_as_asked()
     {
-        var buffer = SoundBuffer.OneShot(1f, Rate);
-        buffer.Samples[..(Rate / 10)].Fill(0.5f);
-        var clip = buffer.ToClip("blip", 0.8f);
+        var buffer = SoundBuffer.OneShot(new Synth(sampleRate: Rate).Add(new Tone(Waveform.Sine, 1000f) { Seconds = 0.5f, Gain = 0.02f, Envelope = Envelope.Flat }));
+        var clip = SoundBuffer.OneShot(1f, Rate).Mix(buffer).ToClip("blip", -20f);
+        var samples = clip.ToFloats();
 
-        Assert.Equal(Rate / 10, clip.SampleCount);
-        Assert.Equal(0f, clip.ToFloats()[0]);
-        Assert.Equal(0.8f, clip.ToFloats()[Rate / 20], 1e-4);
-        Assert.True(clip.ToFloats()[^1] < 0.01f);
+        Assert.InRange(clip.SampleCount, Rate / 2, Rate / 2 + Rate / 50);
+        Assert.Equal(0f, samples[0]);
+        Assert.True(MathF.Abs(samples[^1]) < 0.01f);
+        Assert.Equal(-20f, LoudnessMeter.Measure(samples, Rate).Momentary, 0.1f);
+    }
+
+    [Fact]
+    public void A_clip_too_peaky_for_its_loudness_is_held_at_the_true_peak_ceiling()
+    {
+        var click = SoundBuffer.OneShot(new Synth(sampleRate: Rate).Add(new Tone(Waveform.Sine, 1000f) { Seconds = 0.005f, Gain = 0.1f, Envelope = Envelope.Flat }));
+        var samples = click.ToClip("click", -10f).ToFloats(); // 5 ms would need to peak far over full scale to read -10 over 400 ms
+
+        Assert.InRange(LoudnessMeter.Measure(samples, Rate).TruePeakDb, -1.1f, -0.99f);
     }
 }
