@@ -172,6 +172,25 @@ public sealed class BeeTests : IDisposable
     }
 
     [Fact]
+    public void The_buzz_quietens_as_the_swarm_thins_down_to_its_last_bee()
+    {
+        Play(8);
+        _game.Host.Step();
+        var buzz = _game.Sound.sfxBugSound!;
+        Assert.Equal(1f, buzz.Volume, 0.001f);
+
+        for (int i = 0; i < 6; i++) Hive.listEnemies[i].enemyMovemnt!.DeadAction();
+        _game.Host.Step();
+        float twoBees = buzz.Volume;
+        Hive.listEnemies[6].enemyMovemnt!.DeadAction();
+        _game.Host.Step();
+
+        Assert.Equal(-3f, 20f * MathF.Log10(twoBees), 0.05f);   // 1.5 dB for each halving
+        Assert.Equal(-4.5f, 20f * MathF.Log10(buzz.Volume), 0.05f);
+        Assert.True(buzz.IsPlaying);
+    }
+
+    [Fact]
     public void A_bump_during_a_pause_still_ends_after_0_1_s_of_real_time()
     {
         Play(1, ActorLevels.Box("Untagged", 0f, 0f, 1f, 1f));
