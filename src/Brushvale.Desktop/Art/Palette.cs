@@ -85,7 +85,6 @@ internal static class Palette
     public static readonly Color RibbonDark = Color.FromHex("#A8283C");
     public static readonly Color Plum = Color.FromHex("#B67BFF");
     public static readonly Color PlumDeep = Color.FromHex("#8250D8");
-    public static readonly Color Tear = Color.FromHex("#8FD3FF");
 
     /// <summary>The bars beside a letterboxed canvas: the outline brown, darkened.</summary>
     public static readonly Color Letterbox = Color.FromHex("#2A1B1A");
