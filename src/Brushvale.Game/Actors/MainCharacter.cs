@@ -70,10 +70,12 @@ public sealed class MainCharacter : Behaviour, IDead, ITeleportable
     }
 
     /// <summary>A hazard reached the character: it dies, and a protected one loses the level.</summary>
-    public void DeadAction()
+    public void DeadAction() => DeadAction(LossCause.Hurt);
+
+    public void DeadAction(LossCause cause)
     {
         Dead();
-        Lose();
+        Lose(cause);
     }
 
     /// <summary>Dies: a cry unless already dead, the death look, gone from the scene, and every bee stops.</summary>
@@ -87,9 +89,9 @@ public sealed class MainCharacter : Behaviour, IDead, ITeleportable
     }
 
     /// <summary>Reports the loss when this is the protected character; the clock ignores all but the first report.</summary>
-    public void Lose()
+    public void Lose(LossCause cause)
     {
-        if (characterType == CharacterType.Main) UiController.Instance?.LoseShow();
+        if (characterType == CharacterType.Main) UiController.Instance?.LoseShow(cause);
     }
 
     /// <summary>The first sting's reaction.</summary>

@@ -5,6 +5,7 @@ using Brushvale.Engine.Templates;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend;
+using Brushvale.Game.Objects;
 using Brushvale.Game.Platform;
 
 namespace Brushvale.Game.Actors;
@@ -37,34 +38,43 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
 
     protected override void Start() => DeathEventNames.Prepare(CurrentLevel);
 
-    public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherBodyNode.Tag);
+    public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherBodyNode);
 
     public void OnCollisionExit(Collision2D collision) { }
 
-    public void OnTriggerEnter(Collider2D other) => Touched(other.Node.Tag);
+    public void OnTriggerEnter(Collider2D other) => Touched(other.Node);
 
     public void OnTriggerExit(Collider2D other) { }
 
     public void DoTeleport(Vector2 point) => mainCharacter?.DoTeleport(point);
 
-    private void Touched(string tag)
+    private void Touched(Node other)
     {
         if (mainCharacter is null || mainCharacter.isDead) return;
-        if (tag == BeeTag)
+        if (other.Tag == BeeTag)
         {
             Stung(mainCharacter);
             return;
         }
-        if (!HazardTags.TryGetDieReason(tag, out var reason)) return;
+        if (!HazardTags.TryGetDieReason(other.Tag, out var reason)) return;
         LogEventDie(reason);
-        Die(mainCharacter);
+        Die(mainCharacter, LossCauseOf(reason, other));
     }
+
+    // Lava and the poison pool share their tag: the lava is told by its own behaviour.
+    private static LossCause LossCauseOf(DieReason reason, Node hazard) => reason switch
+    {
+        DieReason.Pike or DieReason.PikeBall => LossCause.Spiked,
+        DieReason.Posion => hazard.GetComponentInParent<LavaSound>() is null ? LossCause.Poisoned : LossCause.Burnt,
+        DieReason.BoundUp or DieReason.BoundDown => LossCause.FellOff,
+        _ => LossCause.Hurt,
+    };
 
     private void Stung(MainCharacter character)
     {
         MosquitoHitSound();
         counting++;
-        character.Lose();
+        character.Lose(LossCause.Stung);
         if (counting == 1)
         {
             character.BeeKick();
@@ -73,9 +83,9 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
         else if (counting >= 3) character.BeeHurted();
     }
 
-    private void Die(MainCharacter character)
+    private void Die(MainCharacter character, LossCause cause)
     {
-        character.Lose();
+        character.Lose(cause);
         character.Dead();
         var sound = SoundManager.Instance;
         sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);

@@ -4,4 +4,7 @@ namespace Brushvale.Game.Core;
 public interface IDead
 {
     void DeadAction();
+
+    /// <summary>Killed by a hazard of the kind <paramref name="cause"/>; a protected character loses the level by it.</summary>
+    void DeadAction(LossCause cause) => DeadAction();
 }

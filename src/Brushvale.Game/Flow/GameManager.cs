@@ -310,7 +310,7 @@ public sealed class GameManager : Singleton<GameManager>
         }
         else
         {
-            UiController.Instance?.LoseShow();
+            UiController.Instance?.LoseShow(LossCause.GrumpSurvived);
             state = STATE.ENDGAME;
         }
     }

@@ -93,7 +93,7 @@ public sealed class BombObject : ObjectBase
         if (collider.Node.GetComponentInParent<IDead>() is { } victim)
         {
             var at = collider.Node.Position;
-            victim.DeadAction();
+            victim.DeadAction(LossCause.BlownUp);
             EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, 1f);
         }
         body?.AddImpulse((nearest - center) * BlastImpulse);

@@ -4,6 +4,7 @@ using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
 using Brushvale.Game.Actors;
+using Brushvale.Game.Core;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Ui;
 
@@ -120,7 +121,7 @@ public sealed class LaserObject : ObjectBase
         sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);
         if (!wuffle) return;
         sound?.PlayOuchClip(1f);
-        UiController.Instance?.LoseShow();
+        UiController.Instance?.LoseShow(LossCause.Lasered);
     }
 
     private void SetBeamPoint(int index, Vector2 local)

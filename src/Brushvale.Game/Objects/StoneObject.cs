@@ -33,7 +33,7 @@ public sealed class StoneObject : ObjectBase, IDead, ICollisionHandler
         if (other.Tag is StoneTag or HazardTags.Pike or BombTag or HazardTags.Bee) return;
         if (!isBigStone || collision.RelativeSpeed <= CrushSpeed) return;
         var victim = other.GetComponentInChildren<IDead>() ?? other.GetComponentInParent<IDead>();
-        victim?.DeadAction();
+        victim?.DeadAction(LossCause.Crushed);
     }
 
     public void OnCollisionExit(Collision2D collision) { }

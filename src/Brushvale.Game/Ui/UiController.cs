@@ -86,7 +86,12 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Stops the survival clock without an ending; its callback never runs.</summary>
     public void StopTimerEndGame() => gameplayUi?.clockEndGame?.StopTimer();
 
-    public void LoseShow() => gameplayUi?.clockEndGame?.LoseShow();
+    /// <summary>Loses the level by <paramref name="cause"/>; only the first ending of a level counts, so only its cause is told.</summary>
+    public void LoseShow(LossCause cause)
+    {
+        if (GameManager.Instance?.state != STATE.ENDGAME && loseUi is { } lose) lose.lossCause = cause;
+        gameplayUi?.clockEndGame?.LoseShow();
+    }
 
     /// <summary>
     /// Shows the win panel after a skipped level: the level gets one star if it had none, the skip's coins are

@@ -1,4 +1,5 @@
 using Brushvale.Engine.Routines;
+using Brushvale.Engine.Templates;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Core;
 using Brushvale.Game.Flow;
@@ -17,6 +18,12 @@ public sealed class UiLose : UiPanel
     public UiPanelGroup[] canvasGroups = [];
     public UiPanelGroup? replayBtn;
     public UiCoinPanel? uiCoinPanel;
+
+    /// <summary>The card's line saying what happened.</summary>
+    public UiText? whyText;
+
+    /// <summary>What lost the level last lost; <see cref="UiController.LoseShow"/> sets it.</summary>
+    [RuntimeOnly] public LossCause lossCause;
     public UiButton? skipButton;
     public UiButton? replayButton;
     public UiButton? homeButton;
@@ -38,6 +45,7 @@ public sealed class UiLose : UiPanel
         foreach (var group in canvasGroups) group.Alpha = 0f;
         StartRoutine(Entrance());
         uiCoinPanel?.UpdateTextCoin(SLSystem.pCoin);
+        if (whyText is not null) whyText.Text = lossCause.Words();
     }
 
     protected override void OnDisable() => StopAllRoutines();

@@ -123,7 +123,7 @@ public sealed class LevelFlowTests : IDisposable
     {
         PlayToClockEnd(1, 10f);
 
-        _game.Ui.LoseShow();
+        _game.Ui.LoseShow(LossCause.Stung);
         _game.RunSeconds(2.5f);
 
         Assert.False(_game.Ui.loseUi!.Node.ActiveSelf);
@@ -138,7 +138,7 @@ public sealed class LevelFlowTests : IDisposable
         _game.Game.StartGame();
         _game.RunSeconds(1f);
 
-        _game.Ui.LoseShow();
+        _game.Ui.LoseShow(LossCause.Stung);
         _game.RunSeconds(1.9f);
         Assert.False(_game.Ui.loseUi!.Node.ActiveSelf);
         _game.RunSeconds(0.2f);

@@ -1,3 +1,4 @@
+using Brushvale.Game.Core;
 namespace Brushvale.Tests.Game.Flow;
 
 public sealed class MusicVolumeTests : IDisposable
@@ -14,7 +15,7 @@ public sealed class MusicVolumeTests : IDisposable
         var music = _game.Sound.bgmMusic!;
         _game.Play(1);
         _game.Game.StartGame();
-        _game.Ui.LoseShow();
+        _game.Ui.LoseShow(LossCause.Stung);
         _game.RunSeconds(0.5f);
         Assert.Equal(0.5f, music.Volume, 0.01f);
 

@@ -55,7 +55,7 @@ public sealed class LoseAndOfferTests : IDisposable
     public void The_lose_panel_shows_retry_last_half_a_second_after_the_rest()
     {
         Game.Play(1);
-        Game.Ui.LoseShow();
+        Game.Ui.LoseShow(LossCause.Stung);
         Game.RunSeconds(2.05f);
         var lose = _flow.Lose;
         Assert.True(lose.Node.ActiveSelf);

@@ -1,3 +1,4 @@
+using Brushvale.Game.Core;
 using Brushvale.Game.Ui;
 
 namespace Brushvale.Tests.Game.Ui;
@@ -37,7 +38,7 @@ internal sealed class WinFlow : IDisposable
         Game.Ui.UpdateLengthPencil(10f);
         Game.Game.StartGame();
         Game.RunSeconds(1f);
-        Game.Ui.LoseShow();
+        Game.Ui.LoseShow(LossCause.Stung);
         Game.RunSeconds(2.1f);
         Game.RunUntil(() => Lose.replayBtn!.Interactable, what: "the lose panel's replay button");
     }
