@@ -278,7 +278,9 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>The stroke is finished: rescan the grid, release the bees, start the survival clock.</summary>
     public void StartGame()
     {
+        // The guide and the hand have done their job once the stroke is down; left on, they cover the line.
         handTutorial?.StopHand();
+        current?.HideHintLevel();
         popupAddedGame = 0;
         isStartedGame = true;
         astarPath?.Scan();

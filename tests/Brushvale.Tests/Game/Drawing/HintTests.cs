@@ -65,4 +65,22 @@ public sealed class HintTests : IDisposable
         Assert.True(_game.Drawer.isFinished);
         Assert.False(Bubble.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void A_granted_hint_guides_the_stroke_and_goes_once_the_stroke_is_released()
+    {
+        _game.Play(2);
+        _game.Tap(_game.Ui.gameplayUi!.hintBtn!);
+        _game.RunSeconds(0.5f);
+        var curve = HintLine.Line!;
+        Assert.True(curve.ActiveInHierarchy);
+
+        _game.Finger.Press(new(-2f, -1f));
+        _game.Finger.MoveTo(new(2f, -1f));
+        Assert.True(curve.ActiveInHierarchy);
+        _game.Finger.Release();
+
+        Assert.True(_game.Drawer.isFinished);
+        Assert.False(curve.ActiveInHierarchy);
+    }
 }
