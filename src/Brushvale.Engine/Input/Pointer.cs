@@ -23,12 +23,19 @@ public sealed class Pointer
     public Vector2 ScreenPosition { get; private set; }
 
     /// <summary>
+    /// Mouse-wheel notches turned since the last feed, positive away from the user; a touchpad's two-finger
+    /// scroll reaches the platform as the same wheel, in fractions of a notch.
+    /// </summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>
     /// The pointer for the coming frame. <paramref name="pressedSinceLastFeed"/> says the button went down at
     /// some moment since the previous feed: a quick click can go down and up again between two frames, and it
     /// then still reads as one frame down and the next frame up, so a button under it is clicked.
     /// </summary>
-    public void Feed(bool held, Vector2 screenPosition, bool pressedSinceLastFeed = false)
+    public void Feed(bool held, Vector2 screenPosition, bool pressedSinceLastFeed = false, float wheel = 0f)
     {
+        Wheel = wheel;
         held |= pressedSinceLastFeed && !_wasHeld;
         Down = held && !_wasHeld;
         Up = !held && _wasHeld;

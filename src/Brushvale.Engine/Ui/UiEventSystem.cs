@@ -10,7 +10,8 @@ namespace Brushvale.Engine.Ui;
 /// canvases at a press (topmost first), gives the press to the first <see cref="IUiPointerHandler"/> at or above
 /// the hit, hands a move past <see cref="DragThreshold"/> to the first <see cref="IUiDragHandler"/> there
 /// (the press is then cancelled, so a tap on a list item clicks it but a swipe scrolls the list), and clicks on
-/// release over the same handler. A press also moves the keyboard focus to the pressed input field, or away.
+/// release over the same handler. The mouse wheel goes to the first <see cref="IUiScrollHandler"/> at or above
+/// the element under the pointer. A press also moves the keyboard focus to the pressed input field, or away.
 /// It answers hit-test questions for game code (the drawing input asks whether a press landed on the UI).
 /// Nothing here allocates per frame.
 /// </summary>
@@ -82,7 +83,15 @@ public sealed class UiEventSystem : ISceneSystem
         if (Pointer.Down) Press(position);
         else if (Pointer.Held) Move(position);
         if (Pointer.Up) Release(position);
+        if (Pointer.Wheel != 0f) Scroll(position, Pointer.Wheel);
         _lastPosition = position;
+    }
+
+    private void Scroll(Vector2 position, float notches)
+    {
+        if (RaycastCanvas(position) is not { } hit || FindHandler<IUiScrollHandler>(hit.Node) is not { } handler) return;
+        try { handler.OnScroll(Event(position), notches); }
+        catch (Exception ex) { _scene.Log.Error($"UI scroll on {handler}: {ex}"); }
     }
 
     private void Press(Vector2 position)

@@ -8,11 +8,12 @@ namespace Brushvale.Engine.Ui;
 /// A vertical list the finger drags: <see cref="Content"/> moves up and down behind <see cref="Viewport"/>
 /// (the scroll view's own rectangle unless set). The content keeps gliding after release and slows by
 /// <see cref="DecelerationRate"/>; at its ends it springs back (elastic) or stops (clamped). Content shorter
-/// than the viewport rests against the end its pivot names. The view runs on real time, so lists still
+/// than the viewport rests against the end its pivot names. The mouse wheel moves it by
+/// <see cref="WheelStep"/> a notch, never past an end. The view runs on real time, so lists still
 /// scroll while the game is paused. Give the viewport a <see cref="UiRectMask"/> to clip the content and a
 /// raycast-target image to catch drags between items.
 /// </summary>
-public sealed class UiScrollView : Behaviour, IUiDragHandler
+public sealed class UiScrollView : Behaviour, IUiDragHandler, IUiScrollHandler
 {
     private const float RubberStiffness = 0.55f;
     private const float RestSpeed = 1f;
@@ -37,6 +38,9 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler
     public float Elasticity { get; set; } = 0.1f;
 
     public bool Inertia { get; set; } = true;
+
+    /// <summary>Layout units the content moves for one notch of the mouse wheel; it stops at the list's ends.</summary>
+    public float WheelStep { get; set; } = 160f;
 
     /// <summary>Share of the glide speed kept after one second (0 stops at once, 1 never slows).</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -102,6 +106,17 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler
     }
 
     void IUiDragHandler.OnEndDrag(in UiPointerEvent e) => IsDragging = false;
+
+    void IUiScrollHandler.OnScroll(in UiPointerEvent e, float notches)
+    {
+        if (IsDragging || Content is null) return;
+        // The wheel takes over from an automatic scroll, as a finger does.
+        Content.KillTweens();
+        Velocity = 0f;
+        // Away from the user shows what lies above: the content moves down (y is up).
+        float delta = -notches * WheelStep;
+        MoveContentTo(Content.AnchoredPosition.Y + delta + EndOffset(delta));
+    }
 
     protected internal override void LateUpdate()
     {

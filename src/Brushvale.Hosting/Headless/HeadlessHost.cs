@@ -43,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
     private readonly SqliteSettingsStore? _ownedStore;
     private bool _held;
     private bool _pressUnseen;
+    private float _wheel;
     private Vector2 _position;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
@@ -124,9 +125,18 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose() => _ownedStore?.Dispose();
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the user) with the pointer at <paramref name="screen"/>, for one frame.</summary>
+    public void Wheel(Vector2 screen, float notches)
+    {
+        _position = screen;
+        _wheel = notches;
+        Step();
+    }
+
     private void FeedPointer()
     {
-        Pointer.Feed(_held, _position, _pressUnseen);
+        Pointer.Feed(_held, _position, _pressUnseen, _wheel);
         _pressUnseen = false;
+        _wheel = 0f;
     }
 }
