@@ -4,7 +4,10 @@ using Brushvale.Game.Platform;
 
 namespace Brushvale.Game.Ui;
 
-/// <summary>Asks before the game closes (the back key on the home menu): yes closes the game, no returns to the menu.</summary>
+/// <summary>
+/// Asks before the game closes (the back key on the home menu): yes closes the game, no returns to the menu.
+/// Staying is the main button, the answer Enter and Space give: a key pressed twice by habit never quits.
+/// </summary>
 public sealed class UiQuitConfirm : UiPanel
 {
     public UiButton? yesButton;
@@ -14,7 +17,7 @@ public sealed class UiQuitConfirm : UiPanel
     {
         base.Awake();
         escapeButton ??= noButton;
-        submitButton ??= yesButton;
+        submitButton ??= noButton;
         Bind(yesButton, YesOnClicked);
         Bind(noButton, Base_BackButtonOnClicked);
     }

@@ -26,7 +26,7 @@ public sealed class PanelKeysTests : IDisposable
     }
 
     [Fact]
-    public void Back_on_the_home_menu_asks_before_quitting_and_back_again_stays()
+    public void Back_on_the_home_menu_asks_before_quitting_and_back_or_the_main_key_stays()
     {
         Game.RunSeconds(0.3f);
         Assert.True(PanelKeys.Back(Game.Scene));
@@ -35,10 +35,17 @@ public sealed class PanelKeysTests : IDisposable
 
         Assert.True(PanelKeys.Back(Game.Scene));
         Assert.False(quit.Node.ActiveSelf);
+
+        PanelKeys.Back(Game.Scene);
+        Assert.Same(quit.noButton, quit.submitButton);
+        Assert.True(PanelKeys.Main(Game.Scene));
+        Game.RunSeconds(0.5f);
+        Assert.False(quit.Node.ActiveSelf);
+        Assert.True(Game.Ui.menuUI!.Node.ActiveSelf);
         Assert.False(Game.Host.App.QuitRequested);
 
         PanelKeys.Back(Game.Scene);
-        Assert.True(PanelKeys.Main(Game.Scene));
+        Game.Tap(quit.yesButton!);
         Assert.True(Game.Host.App.QuitRequested);
     }
 
