@@ -63,11 +63,7 @@ internal static class PlayCommand
             HelpName = "FILE",
             CustomParser = r =>
             {
-                if (StrokeReplay.Read(r.Tokens[0].Value, out string problem) is { } read)
-                {
-                    if (read.Level is >= 1 and <= GameConfig.TOTAL_LEVEL) return read;
-                    problem = $"'{r.Tokens[0].Value}': level {read.Level} is not a level of the game";
-                }
+                if (StrokeReplay.Read(r.Tokens[0].Value, out string problem) is { } read) return read;
                 r.AddError($"--replay: {problem}");
                 return null;
             },

@@ -19,6 +19,9 @@ public sealed class AssetLibrary
 {
     public const string Extension = ".json";
 
+    /// <summary>Largest asset file read: about 200 times the largest shipped one; a larger file is refused unread.</summary>
+    public const long MaxFileBytes = 4 << 20;
+
     private static readonly JsonDocumentOptions TemplateJson = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -155,13 +158,19 @@ public sealed class AssetLibrary
         catch (JsonException e) { throw TemplateException.FromJson(shown, e); }
     }
 
-    /// <summary>The file's bytes without a UTF-8 byte-order mark, or null when it does not exist.</summary>
-    private ReadOnlyMemory<byte>? ReadFile(string path)
+    /// <summary>
+    /// The bytes of asset <paramref name="path"/> without a UTF-8 byte-order mark, checked to be UTF-8, or
+    /// null when it does not exist; a file that is not a regular file, too large or unreadable throws
+    /// <see cref="TemplateException"/>.
+    /// </summary>
+    public ReadOnlyMemory<byte>? ReadFile(string path)
     {
+        AssetPath.Check(path);
         var real = RealFile(path);
         if (!File.Exists(real)) return null;
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(real); }
+        try { bytes = BoundedFile.ReadAll(real, MaxFileBytes); }
+        catch (FileRefusedException e) { throw new TemplateException(ShownName(path), JsonPath.Root, e.Message, e); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new TemplateException(ShownName(path), JsonPath.Root, $"the file cannot be read: {e.Message}", e);

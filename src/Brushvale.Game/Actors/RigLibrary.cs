@@ -1,6 +1,7 @@
 using Brushvale.Engine.Animation;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Resources;
+using Brushvale.Engine.Templates;
 using Brushvale.Game.Core;
 
 namespace Brushvale.Game.Actors;
@@ -27,11 +28,10 @@ public sealed class RigLibrary(AssetLibrary assets, ILog log)
     {
         try
         {
-            if (!assets.Exists(path)) return null;
-            var file = Path.Combine(assets.Root, path + AssetLibrary.Extension);
-            return SkeletonJson.Read(File.ReadAllText(file), assets.ShownName(path));
+            if (assets.ReadFile(path) is not { } bytes) return null;
+            return SkeletonJson.Read(System.Text.Encoding.UTF8.GetString(bytes.Span), assets.ShownName(path));
         }
-        catch (Exception e) when (e is FormatException or ArgumentException or IOException)
+        catch (Exception e) when (e is FormatException or ArgumentException or IOException or TemplateException)
         {
             log.Error(e.Message);
             return null;

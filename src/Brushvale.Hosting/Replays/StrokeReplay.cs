@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Brushvale.Engine.Resources;
+using Brushvale.Game.Core;
 
 namespace Brushvale.Hosting.Replays;
 
@@ -18,6 +20,12 @@ public sealed record StrokeReplay(int Level, int Seed, IReadOnlyList<Vector2> St
 
     /// <summary>Bigger than any real attempt's file (a full ink bar is a few hundred points); a larger file is refused unread.</summary>
     public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>Longest wait before the press: 600 s at 60 frames a second, the Sim's longest play.</summary>
+    public const int MaxWaitFrames = 36_000;
+
+    /// <summary>Most points a stroke may have (one a frame while the finger is down); a real one has a few hundred.</summary>
+    public const int MaxPoints = 10_000;
 
     public bool IsWin => Result == "win";
 
@@ -44,10 +52,13 @@ public sealed record StrokeReplay(int Level, int Seed, IReadOnlyList<Vector2> St
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return Fail($"no replay file '{path}'", out problem);
-            if (info.Length > MaxFileBytes) return Fail($"'{path}' is too big for a replay ({info.Length} bytes)", out problem);
-            return Parse(File.ReadAllText(path), out problem) is { } replay ? replay : Fail($"'{path}': {problem}", out problem);
+            if (!File.Exists(path)) return Fail($"no replay file '{path}'", out problem);
+            string text = Encoding.UTF8.GetString(BoundedFile.ReadAll(path, MaxFileBytes));
+            return Parse(text, out problem) is { } replay ? replay : Fail($"'{path}': {problem}", out problem);
+        }
+        catch (FileRefusedException e)
+        {
+            return Fail($"'{path}' is not read as a replay: {e.Message}", out problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -55,28 +66,27 @@ public sealed record StrokeReplay(int Level, int Seed, IReadOnlyList<Vector2> St
         }
     }
 
+    /// <summary>A replay from its JSON text; on failure <paramref name="problem"/> names the field and what it should hold.</summary>
     public static StrokeReplay? Parse(string text, out string problem)
     {
-        try
+        JsonDocument document;
+        try { document = JsonDocument.Parse(text); }
+        catch (JsonException e) { return Fail($"not a replay ({e.Message})", out problem); }
+        using (document)
         {
-            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return Fail("not a replay (expected a JSON object)", out problem);
-            int level = root.GetProperty("level").GetInt32();
-            int seed = root.GetProperty("seed").GetInt32();
-            int wait = root.TryGetProperty("wait", out var w) ? w.GetInt32() : 0;
-            if (wait < 0) return Fail($"wait: expected 0 or more frames, got {wait}", out problem);
-            if (!Strokes.StrokeText.TryParse(root.GetProperty("stroke").GetString() ?? "", out var stroke, out string strokeProblem))
-                return Fail($"stroke: {strokeProblem}", out problem);
-            string result = root.GetProperty("result").GetString() ?? "";
-            int stars = root.GetProperty("stars").GetInt32();
-            float ink = root.GetProperty("ink").GetSingle();
+            var fields = new ReplayFields(root);
+            int level = fields.Int("level", 1, GameConfig.TOTAL_LEVEL);
+            int seed = fields.Int("seed", int.MinValue, int.MaxValue);
+            int wait = fields.Int("wait", 0, MaxWaitFrames, absent: 0);
+            var stroke = fields.Stroke("stroke", MaxPoints);
+            string result = fields.Text("result");
+            int stars = fields.Int("stars", 0, 3);
+            float ink = fields.Number("ink", 0f, 1_000_000f);
+            if (fields.Problem is { } fault) return Fail(fault, out problem);
             problem = "";
             return new StrokeReplay(level, seed, stroke, result, stars, ink) { FramesBeforePress = wait };
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            return Fail($"not a replay ({e.Message})", out problem);
         }
     }
 

@@ -85,4 +85,45 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(replay.Stroke, read!.Stroke);
         Assert.Equal(replay with { Stroke = read.Stroke }, read);
     }
+
+    private const string Sound = """{"level":3,"seed":1,"wait":40,"stroke":"0,0 1,1","result":"win","stars":3,"ink":4.25}""";
+
+    [Theory]
+    [InlineData("\"wait\":40", "\"wait\":2147483647", "wait: expected a whole number 0..36,000, got 2147483647")]
+    [InlineData("\"wait\":40", "\"wait\":-1", "wait: expected a whole number 0..36,000, got -1")]
+    [InlineData("\"level\":3", "\"level\":\"three\"", "level: expected a whole number 1..120, got \"three\"")]
+    [InlineData("\"seed\":1,", "", "seed: missing")]
+    [InlineData("\"stars\":3", "\"stars\":9", "stars: expected a whole number 0..3, got 9")]
+    [InlineData("\"ink\":4.25", "\"ink\":1e39", "ink: expected a number 0..1,000,000, got 1e39")]
+    [InlineData("\"result\":\"win\"", "\"result\":null", "result: expected a text, got null")]
+    [InlineData("0,0 1,1", "0,0 NaN,1", "stroke: expected points")]
+    [InlineData("0,0 1,1", "many", "stroke: expected at most 10,000 points, got 10,001")]
+    public void A_replay_field_out_of_its_kind_or_range_is_refused_by_name(string from, string to, string problem)
+    {
+        string text = Sound.Replace(from, to == "many" ? string.Join(' ', Enumerable.Repeat("0.5,0.5", 10_001)) : to, StringComparison.Ordinal);
+
+        Assert.Null(StrokeReplay.Parse(text, out string said));
+        Assert.StartsWith(problem, said, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_replay_at_the_bounds_is_read()
+    {
+        string text = Sound.Replace("\"wait\":40", "\"wait\":36000", StringComparison.Ordinal)
+            .Replace("0,0 1,1", string.Join(' ', Enumerable.Repeat("0.5,0.5", 10_000)), StringComparison.Ordinal);
+        Assert.Equal(36_000, StrokeReplay.Parse(text, out _)!.FramesBeforePress);
+    }
+
+    [Fact]
+    public void A_pipe_or_an_oversized_file_where_a_replay_belongs_is_refused_unread()
+    {
+        string pipe = Path.Combine(_data.Path, "pipe.json"), big = Path.Combine(_data.Path, "big.json");
+        Fifo.Make(pipe);
+        using (var file = File.Create(big)) file.SetLength(1L << 30);
+
+        Assert.Null(StrokeReplay.Read(pipe, out string pipeProblem));
+        Assert.Contains("a pipe, not a regular file", pipeProblem, StringComparison.Ordinal);
+        Assert.Null(StrokeReplay.Read(big, out string bigProblem));
+        Assert.Contains("1,073,741,824 bytes, more than the 1,048,576", bigProblem, StringComparison.Ordinal);
+    }
 }

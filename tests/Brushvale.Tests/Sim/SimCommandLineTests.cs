@@ -56,7 +56,7 @@ public sealed class SimCommandLineTests : IDisposable
         { "--replay: no replay file", ["play", "--replay", Scratch.File("missing.json")] },
         { "--replay: '", ["play", "--replay", AFile] },
         { "give none of --level", ["play", "--replay", AReplay(1), "--level", "2"] },
-        { "level 0 is not a level of the game", ["play", "--replay", AReplay(0)] },
+        { "level: expected a whole number 1..120, got 0", ["play", "--replay", AReplay(0)] },
         { "is a file, not a folder", ["play", "--level", "1", "--record", AFile] },
         // verify
         { "--seeds: expected 1..1000, got 200000000", ["verify", "--seeds", "200000000"] },

@@ -243,6 +243,32 @@ public sealed class TemplateLoadingTests : IDisposable
         Assert.True(error.Detail.Contains(detail, StringComparison.Ordinal), $"{what}: {error.Message}");
     }
 
+    public static TheoryData<string, string> NotFiles => new()
+    {
+        { "pipe", "it is a pipe, not a regular file" },
+        { "1 GB", "it is 1,073,741,824 bytes, more than the 4,194,304 bytes it may have" },
+    };
+
+    /// <summary>Templates, data records and rigs: a pipe would hold the reader forever, a huge file fill memory.</summary>
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_pipe_or_a_huge_file_in_place_of_an_asset_is_refused_unread_by_name(string what, string detail)
+    {
+        foreach (string path in (string[])[Level3, "brushvale/Order", "brushvale/Rigs/Bee"])
+        {
+            string file = Path.Combine(_assets.Root, path + ".json");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            if (what == "pipe") Brushvale.Tests.Hosting.Fifo.Make(file);
+            else using (var stream = File.Create(file)) stream.SetLength(1L << 30);
+        }
+
+        Assert.Equal(detail, Assert.Throws<TemplateException>(() => _library.TryLoad(Level3, out _)).Detail);
+        Assert.Equal(detail, Assert.Throws<TemplateException>(() => _library.LoadData<LevelOrder>("brushvale/Order")).Detail);
+        var log = new Brushvale.Engine.Diagnostics.RecordingLog();
+        Assert.Null(new Brushvale.Game.Actors.RigLibrary(_library, log).Find("Bee"));
+        Assert.Equal($"assets/brushvale/Rigs/Bee.json: $: {detail}", Assert.Single(log.Errors));
+    }
+
     public sealed record Ink(float Length, double Width);
 
     [Theory]
