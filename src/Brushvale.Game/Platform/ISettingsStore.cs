@@ -14,13 +14,16 @@ public interface ISettingsStore
     string GetString(string key, string defaultValue = "");
     void SetString(string key, string value);
     bool HasKey(string key);
+    void DeleteKey(string key);
 
     /// <summary>Every key held, whatever its kind; a key whose stored value could not be read too.</summary>
     IEnumerable<string> Keys { get; }
-    void DeleteKey(string key);
 
     /// <summary>Runs <paramref name="writes"/>; what they store is saved as one change, never half of it.</summary>
     void WriteTogether(Action writes) => writes();
+
+    /// <summary>Files the store set aside when it opened, each answered once, so that the player is told once.</summary>
+    IReadOnlyList<SetAsideFile> TakeSetAside() => [];
 
     /// <summary>Whether what is written now reaches the disk.</summary>
     SaveHealth Health => SaveHealth.Saving;

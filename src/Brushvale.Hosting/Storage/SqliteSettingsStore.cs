@@ -1,4 +1,3 @@
-using System.Globalization;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Game.Platform;
 using Microsoft.Data.Sqlite;
@@ -40,6 +39,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteConnection? _connection;
     private readonly SettingsWriter? _writer;
     private readonly List<SettingChange> _together = [];
+    private readonly List<SetAsideFile> _setAside = [];
+    // An unreadable unsaved-changes file that could not be moved aside: never deleted at closing.
+    private bool _unsavedFileLeft;
     private MemorySettingsStore _mirror = new();
     private int _togetherDepth;
     private SaveHealth _shownHealth = SaveHealth.Saving;
@@ -72,6 +74,14 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             if (_writer?.TakeHealthChange() is var (health, problem)) ReportHealth(health, problem);
             return _shownHealth;
         }
+    }
+
+    public IReadOnlyList<SetAsideFile> TakeSetAside()
+    {
+        if (_setAside.Count == 0) return [];
+        var taken = _setAside.ToArray();
+        _setAside.Clear();
+        return taken;
     }
 
     /// <summary>Changes not yet on disk.</summary>
@@ -141,7 +151,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _writer.Stop(CloseWait);
             _ = Health;
             if (_writer.Queued is { Count: > 0 } unsaved) UnsavedChanges.Keep(Path, unsaved, _log);
-            else UnsavedChanges.Forget(Path);
+            else if (!_unsavedFileLeft) UnsavedChanges.Forget(Path);
             _writer.Dispose();
         }
         _connection?.Dispose();
@@ -154,7 +164,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private void ReplayUnsaved()
     {
         if (_writer is null) return;
-        var kept = UnsavedChanges.Read(Path, _log);
+        var kept = UnsavedChanges.Read(Path, _log, out string? setAsideAs, out _unsavedFileLeft);
+        if (setAsideAs is not null) _setAside.Add(new SetAsideFile(SetAsideKind.UnsavedChanges, setAsideAs));
         if (kept.Count == 0) return;
         foreach (var change in kept) change.ApplyTo(_mirror);
         _writer.Enqueue(kept);
@@ -215,6 +226,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             try
             {
                 string moved = MoveAside(path);
+                _setAside.Add(new SetAsideFile(SetAsideKind.Save, System.IO.Path.GetFileName(moved)));
                 _log.Error($"Settings file '{path}' is unreadable ({failure.Message}); moved it to '{moved}' and started afresh.");
                 return OpenWritable(path, ref health);
             }
@@ -258,10 +270,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private static string MoveAside(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = $"{path}.corrupt-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
-        File.Move(path, target);
+        string target = SideFile.MoveAside(path, "corrupt");
         // A journal left beside the bad file belongs to it; a fresh database must not replay it.
         foreach (var side in (ReadOnlySpan<string>)["-journal", "-wal", "-shm"])
             if (File.Exists(path + side)) File.Move(path + side, target + side);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brushvale.Engine.Diagnostics;
+using Brushvale.Engine.Resources;
 
 namespace Brushvale.Hosting.Storage;
 
@@ -10,8 +11,6 @@ namespace Brushvale.Hosting.Storage;
 internal static class UnsavedChanges
 {
     public const string Suffix = ".unsaved";
-
-    private sealed record Entry(string Key, string? Kind, JsonElement Value);
 
     public static void Keep(string databasePath, IReadOnlyList<SettingChange> changes, ILog log)
     {
@@ -48,24 +47,41 @@ internal static class UnsavedChanges
         }
     }
 
-    /// <summary>The changes a previous run kept aside, oldest first; none when there is no such file or it is unreadable.</summary>
-    public static IReadOnlyList<SettingChange> Read(string databasePath, ILog log)
+    /// <summary>Far more than a session's changes (each is a few dozen bytes); a larger file is set aside unread.</summary>
+    public const long MaxFileBytes = 16 << 20;
+
+    /// <summary>
+    /// The changes a previous run kept aside, oldest first; none when there is no such file. A file that
+    /// cannot be read whole (not a file, too large, not JSON, an entry without a key or of a kind that does
+    /// not fit) gives what it can and is moved aside to "settings.db.unsaved.unreadable-…", never deleted,
+    /// with one line in the log; <paramref name="setAsideAs"/> is its new name. When even the move fails
+    /// the file stays where it is and <paramref name="leftThere"/> is true: it must not be deleted later.
+    /// </summary>
+    public static IReadOnlyList<SettingChange> Read(string databasePath, ILog log, out string? setAsideAs, out bool leftThere)
     {
         string file = databasePath + Suffix;
-        if (!File.Exists(file)) return [];
+        setAsideAs = null;
+        leftThere = false;
+        if (!File.Exists(file) && !Directory.Exists(file)) return [];
+        var changes = new List<SettingChange>();
+        string? fault;
+        try { fault = UnsavedChangesFile.Parse(BoundedFile.ReadAll(file, MaxFileBytes), changes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { fault = e.Message; }
+        if (fault is null) return changes;
+
+        string saved = changes.Count == 0 ? "none of them could be read" : $"the {changes.Count} that could be read are being saved";
         try
         {
-            var entries = JsonSerializer.Deserialize<List<Entry>>(File.ReadAllBytes(file), new JsonSerializerOptions { PropertyNameCaseInsensitive = true }) ?? [];
-            var changes = new List<SettingChange>();
-            foreach (var e in entries)
-                if (ToChange(e) is { } change) changes.Add(change);
-            return changes;
+            string aside = SideFile.MoveAside(file, "unreadable");
+            setAsideAs = Path.GetFileName(aside);
+            log.Error($"Settings file '{databasePath}': the changes kept in '{file}' cannot all be read ({fault}); {saved}, and the file was moved to '{aside}'.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings file '{databasePath}': the changes kept in '{file}' cannot be read ({e.Message}); they are left there.");
-            return [];
+            leftThere = true;
+            log.Error($"Settings file '{databasePath}': the changes kept in '{file}' cannot all be read ({fault}); {saved}, and the file could not be moved aside ({e.Message}), so it is left there.");
         }
+        return changes;
     }
 
     public static void Forget(string databasePath)
@@ -73,14 +89,4 @@ internal static class UnsavedChanges
         try { File.Delete(databasePath + Suffix); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
-
-    private static SettingChange? ToChange(Entry e) => (e.Kind, e.Value.ValueKind) switch
-    {
-        (null, _) => SettingChange.Delete(e.Key),
-        (SettingChange.IntKind, JsonValueKind.Number) when e.Value.TryGetInt32(out int i) => new SettingChange(e.Key, e.Kind, i),
-        (SettingChange.FloatKind, JsonValueKind.Number) => new SettingChange(e.Key, e.Kind, e.Value.GetDouble()),
-        (SettingChange.FloatKind, JsonValueKind.Null) => new SettingChange(e.Key, e.Kind, null),
-        (SettingChange.TextKind, JsonValueKind.String) => new SettingChange(e.Key, e.Kind, e.Value.GetString()),
-        _ => null,
-    };
 }

@@ -42,4 +42,34 @@ public sealed class SaveNoticeTests : IDisposable
         holder.Close();
         Assert.True(((SqliteSettingsStore)game.Host.Store).Flush(TimeSpan.FromSeconds(10)));
     }
+
+    public static TheoryData<string, string> SetAsideFiles => new()
+    {
+        // what lies there, the notice's start; the rest of it names the file the store kept it as
+        { "settings.db", "Your save could not be read; it was kept as settings.db.corrupt-" },
+        { "settings.db.unsaved", "Some changes from your last game could not be read; they were kept as settings.db.unsaved.unreadable-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SetAsideFiles))]
+    public void A_file_the_store_set_aside_is_told_once_in_plain_words_and_the_game_plays_on(string file, string notice)
+    {
+        using (new SqliteSettingsStore(Database, new RecordingLog())) { }
+        File.WriteAllText(_dir.File(file), "not what the game wrote");
+
+        using var game = new GameFixture(databasePath: Database).ExpectError("moved").Boot();
+        game.RunSeconds(0.5f);
+
+        var shown = MessagePool.Instance!.uiMessageLists.Where(m => m.Node.ActiveSelf).ToList();
+        string text = Assert.Single(shown).mainText!.Text;
+        Assert.StartsWith(notice, text, StringComparison.Ordinal);
+        string keptAs = text[(text.IndexOf(" kept as ", StringComparison.Ordinal) + " kept as ".Length)..].Split(' ')[0].TrimEnd('.');
+        Assert.True(File.Exists(_dir.File(keptAs)), keptAs);
+
+        game.Tap(shown[0].okButton!);
+        game.RunSeconds(1f);
+        Assert.DoesNotContain(MessagePool.Instance!.uiMessageLists, m => m.Node.ActiveSelf);
+        game.Play(2);
+        Assert.NotNull(game.Game.current);
+    }
 }
