@@ -19,44 +19,62 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds, int? work
         return levels;
     }
 
-    /// <summary>One verdict per level, in the order given.</summary>
+    /// <summary>One verdict per level, in the order given: the hint and the careless strokes only.</summary>
     public IReadOnlyList<LevelVerdict> Run(IReadOnlyList<int> levels, int seeds)
     {
+        var reports = RunAll(levels, seeds, design: false);
+        return [.. reports.Select(r => r.Fair)];
+    }
+
+    /// <summary>
+    /// One report per level, in the order given; with <paramref name="design"/>, also the generic covers, the
+    /// idea and the tolerant hint, and the chapters' rules over the levels given. <paramref name="also"/>
+    /// queues more work of each level's on the same runner (the solver's search, say) once its layout is read.
+    /// </summary>
+    public IReadOnlyList<LevelReport> RunAll(IReadOnlyList<int> levels, int seeds, bool design, Action<PlayRunner, int>? also = null)
+    {
         using var runner = new PlayRunner(assetsRoot, sounds, workers);
-        var verdicts = new LevelVerdict[levels.Count];
+        var reports = new LevelReport[levels.Count];
         for (int l = 0; l < levels.Count; l++)
         {
             int at = l;
-            runner.Add(() => Schedule(runner, levels[at], seeds, verdict => verdicts[at] = verdict));
+            runner.Add(() => Schedule(runner, levels[at], seeds, design, report => reports[at] = report));
+            if (also is not null) runner.Add(() => also(runner, levels[at]));
         }
         runner.Run();
-        return verdicts;
+        if (design) ChapterRules.Apply(reports.Select(r => r.Design).OfType<DesignVerdict>());
+        return reports;
     }
 
-    /// <summary>Reads the level's layout, then queues the hint's seeds and each careless stroke's.</summary>
-    private static void Schedule(PlayRunner runner, int level, int seeds, Action<LevelVerdict> done)
+    /// <summary>Reads the level's layout, then queues every stroke's seeds in one round.</summary>
+    private static void Schedule(PlayRunner runner, int level, int seeds, bool design, Action<LevelReport> done)
     {
-        List<NamedStroke> careless;
+        (string? UnderHud, List<NamedStroke> Careless, DesignPlan? Plan) laid;
         try
         {
-            var planned = LevelLayout.Plan(level, runner.Assets, layout => layout.UnderHud.Count > 0
-                ? new Outcome<List<NamedStroke>>(null, string.Join(", ", layout.UnderHud) + " under the HUD")
-                : new(CarelessStrokes.For(layout), null));
-            if (planned.Problem is { } problem)
-            {
-                done(new LevelVerdict { Level = level, Runs = seeds, Problem = problem });
-                return;
-            }
-            careless = planned.Value!;
+            laid = LevelLayout.Plan(level, runner.Assets, layout => layout.UnderHud.Count > 0
+                ? (string.Join(", ", layout.UnderHud) + " under the HUD", [], null)
+                : ((string?)null, CarelessStrokes.For(layout), design ? DesignPlan.For(layout) : null));
         }
         catch (PlayException e)
         {
-            done(new LevelVerdict { Level = level, Runs = seeds, Problem = e.Message });
+            done(new LevelReport(new LevelVerdict { Level = level, Runs = seeds, Problem = e.Message }, null));
             return;
         }
+        if (laid.UnderHud is { } problem)
+        {
+            done(new LevelReport(new LevelVerdict { Level = level, Runs = seeds, Problem = problem }, null));
+            return;
+        }
+        var (_, careless, plan) = laid;
         var plays = new List<PlayOptions> { new() { Level = level, Hint = true } };
         foreach (var stroke in careless) plays.Add(new PlayOptions { Level = level, Stroke = stroke.Points });
-        PlayRound.Start(runner, plays, 1, seeds, groups => done(Judge(level, careless, groups, seeds)));
+        plan?.AddPlays(plays);
+        PlayRound.Start(runner, plays, 1, seeds, groups =>
+        {
+            var fair = Judge(level, careless, groups.Take(1 + careless.Count).ToList(), seeds);
+            done(new LevelReport(fair, plan?.Judge(groups.Skip(1 + careless.Count).ToList(), fair, seeds)));
+        });
     }
 
     private static LevelVerdict Judge(int level, List<NamedStroke> careless, IReadOnlyList<PlayGroup> groups, int seeds)
@@ -79,5 +97,7 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds, int? work
         };
     }
 
-    private readonly record struct Outcome<T>(T? Value, string? Problem);
 }
+
+/// <summary>A level's verdicts: the hint and careless strokes, and (when asked for) the designer's checks; null where the level could not be played.</summary>
+internal sealed record LevelReport(LevelVerdict Fair, DesignVerdict? Design);

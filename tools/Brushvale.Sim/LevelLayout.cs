@@ -5,8 +5,10 @@ using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Core;
 using Brushvale.Game.Drawing;
+using Brushvale.Game.Flow;
 using Brushvale.Game.Frontend.Sounds;
 using Brushvale.Hosting.Headless;
+using Brushvale.Hosting.Strokes;
 
 namespace Brushvale.Sim;
 
@@ -35,7 +37,12 @@ internal sealed class LevelLayout
         foreach (var character in session.Level.mainCharacter)
             if (character.characterType == CharacterType.Main) Protected.Add(character.Node.Position);
         foreach (var hive in session.Level.enemiesHomes) Hives.Add(hive.Node.Position);
+        Hint = HintStroke.Of(session.Level);
+        Idea = session.Level.Node.GetComponent<LevelIdea>();
+        IdeaObjects = Sim.IdeaObjects.Of(session.Level).Count;
+        HasObjects = Sim.IdeaObjects.Featured(session.Level) > 0;
         FindUnderHud(session);
+        FlatOpen = FlatOpenGround.Any(this);
     }
 
     public int Level { get; private init; }
@@ -47,6 +54,23 @@ internal sealed class LevelLayout
 
     /// <summary>What of the level lies partly under the HUD's buttons or the survival clock, by name and place.</summary>
     public List<string> UnderHud { get; } = [];
+
+    /// <summary>The level's hint curve in world units; null when it has none.</summary>
+    public List<Vector2>? Hint { get; }
+
+    /// <summary>The designer's note on the level, when its file has one.</summary>
+    public LevelIdea? Idea { get; }
+
+    public LevelRole Role => Idea?.role ?? LevelRole.Puzzle;
+
+    /// <summary>How many objects the idea rests on, their partners counted.</summary>
+    public int IdeaObjects { get; }
+
+    /// <summary>The level places objects that take part in play (see <see cref="Sim.IdeaObjects.Featured"/>).</summary>
+    public bool HasObjects { get; }
+
+    /// <summary>Some protected character stands on flat ground with open sky above it (see <see cref="FlatOpenGround"/>).</summary>
+    public bool FlatOpen { get; }
 
     /// <summary>The whole ink bar, world units; a longer stroke is cut where the ink runs out.</summary>
     public float InkBudget { get; }
@@ -73,6 +97,15 @@ internal sealed class LevelLayout
         var fitted = StrokeShapes.Clip(points, InkBudget * 0.98f);
         for (int i = 0; i < fitted.Count; i++) fitted[i] = new Vector2(MathF.Round(fitted[i].X, 2), MathF.Round(fitted[i].Y, 2));
         return fitted.Count > 1 && CanDraw(fitted) ? new NamedStroke(name, fitted) : null;
+    }
+
+    /// <summary>As <see cref="Fit"/>, but null also when the ink would cut the stroke short or any point of it lies on the HUD.</summary>
+    public NamedStroke? FitWhole(string name, IReadOnlyList<Vector2> points)
+    {
+        if (StrokeShapes.Length(points) > InkBudget * 0.98f) return null;
+        foreach (var p in points)
+            if (OverHud(p) is not null) return null;
+        return Fit(name, points);
     }
 
     public bool CanDraw(IReadOnlyList<Vector2> points)
@@ -144,6 +177,16 @@ internal sealed class LevelLayout
     }
 
     private static string Place(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##})");
+
+    /// <summary>What the level is built of: the ground and anything else solid that is not a character, line, hazard or hive.</summary>
+    public const int GroundMask = 1 << GameLayers.Default | 1 << GameLayers.Ground;
+
+    /// <summary>The height of the ground straight below (x, <paramref name="fromY"/>), or null when there is none on screen.</summary>
+    public float? GroundBelow(float x, float fromY) => Ray(new Vector2(x, fromY), -Vector2.UnitY, fromY + HalfView.Y, GroundMask)?.Y;
+
+    /// <summary>Where a ray from <paramref name="from"/> first meets something on <paramref name="mask"/> within <paramref name="reach"/>.</summary>
+    public Vector2? Ray(Vector2 from, Vector2 direction, float reach, int mask) =>
+        reach > 0 && _physics.Raycast(from, direction, reach, mask, out var hit) ? hit.Point : null;
 
     /// <summary>The height of the first obstacle straight below (x, <paramref name="fromY"/>), or null when there is none on screen.</summary>
     public float? SurfaceBelow(float x, float fromY) =>

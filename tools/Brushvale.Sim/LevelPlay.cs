@@ -29,7 +29,7 @@ internal static class LevelPlay
         var before = Snapshot(host.Store);
         if (options.RecordDirectory is { } record)
             host.Scene.AddSystem(new AttemptRecorder(host.Scene, DataDirectory.Create(record), options.Seed, host.Clock));
-        var session = LevelSession.Open(host, options.Level, assets);
+        var session = LevelSession.Open(host, options.Level, assets, options.WithoutIdea);
         var (game, ui, level) = (session.Game, session.Ui, session.Level);
 
         for (int i = 0; i < (options.Replay?.FramesBeforePress ?? 0); i++) host.Step();
@@ -62,10 +62,13 @@ internal static class LevelPlay
         };
     }
 
-    private static IReadOnlyList<Vector2> StrokeFor(PlayOptions options, LevelManager level) =>
-        options.Replay is { } replay ? replay.Stroke
-        : options.Hint ? HintStroke.Of(level) ?? throw new PlayException($"level {options.Level} has no hint curve to draw")
-        : options.Stroke ?? [];
+    private static IReadOnlyList<Vector2> StrokeFor(PlayOptions options, LevelManager level)
+    {
+        var stroke = options.Replay is { } replay ? replay.Stroke
+            : options.Hint ? HintStroke.Of(level) ?? throw new PlayException($"level {options.Level} has no hint curve to draw")
+            : options.Stroke ?? [];
+        return options.Jitter > 0f ? TolerantHint.Jittered(stroke, options.Jitter, options.Seed) : stroke;
+    }
 
     private static string? Outcome(GameManager game, UiController ui) =>
         game.isFinishWin ? "win" : ui.loseUi?.Node.ActiveSelf == true ? "lose" : null;

@@ -19,7 +19,7 @@ internal sealed record LevelSession(HeadlessHost Host, GameManager Game, UiContr
         Open(host, level, PlayAssets.Fresh(assetsRoot, sounds));
 
     /// <summary>Throws <see cref="PlayException"/> when the scene or the level cannot be loaded.</summary>
-    public static LevelSession Open(HeadlessHost host, int level, PlayAssets from)
+    public static LevelSession Open(HeadlessHost host, int level, PlayAssets from, bool withoutIdea = false)
     {
         var assets = from.Library();
         var screen = new Vector2(host.App.ScreenWidth, host.App.ScreenHeight);
@@ -36,6 +36,7 @@ internal sealed record LevelSession(HeadlessHost Host, GameManager Game, UiContr
         var current = game.current ?? throw new PlayException(game.LevelProblem is { } broken
             ? $"level {level} is broken: {broken.Message}"
             : $"level {level} has no level file under {from.Root}");
+        if (withoutIdea) IdeaObjects.Remove(current);
         return new LevelSession(host, game, ui, current);
     }
 

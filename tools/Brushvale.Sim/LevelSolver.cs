@@ -1,3 +1,4 @@
+using Brushvale.Game.Drawing;
 using Brushvale.Game.Frontend.Sounds;
 
 namespace Brushvale.Sim;
@@ -16,11 +17,11 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds, int? wor
     /// <summary>Strokes of each family that go on to be played over all the seeds.</summary>
     public const int Finalists = 3;
 
-    /// <summary>One entry per family in <see cref="StrokeFamilies.Names"/> order; throws <see cref="PlayException"/> when the level cannot be played.</summary>
-    public IReadOnlyList<FamilyBest> Solve(int level, int seeds)
+    /// <summary>Each family's best in <see cref="StrokeFamilies.Names"/> order, and the cheapest win; throws <see cref="PlayException"/> when the level cannot be played.</summary>
+    public Solution Solve(int level, int seeds)
     {
         using var runner = new PlayRunner(assetsRoot, sounds, workers);
-        IReadOnlyList<FamilyBest>? found = null;
+        Solution? found = null;
         string? problem = null;
         runner.Add(() => Schedule(runner, level, seeds, (families, why) => (found, problem) = (families, why)));
         runner.Run();
@@ -29,9 +30,9 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds, int? wor
 
     /// <summary>
     /// Queues the search on <paramref name="runner"/>: the screening round, then the finalists' round;
-    /// <paramref name="done"/> gets the families, or null and why the level cannot be played.
+    /// <paramref name="done"/> gets the solution, or null and why the level cannot be played.
     /// </summary>
-    public static void Schedule(PlayRunner runner, int level, int seeds, Action<IReadOnlyList<FamilyBest>?, string?> done)
+    public static void Schedule(PlayRunner runner, int level, int seeds, Action<Solution?, string?> done)
     {
         List<(string Family, List<NamedStroke> Strokes)> families;
         try
@@ -78,9 +79,10 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds, int? wor
         });
     }
 
-    private static List<FamilyBest> Best(List<(string Family, List<NamedStroke> Strokes)> families, List<List<Tried>> lists, IReadOnlyList<PlayGroup> rest, int seeds)
+    private static Solution Best(List<(string Family, List<NamedStroke> Strokes)> families, List<List<Tried>> lists, IReadOnlyList<PlayGroup> rest, int seeds)
     {
         var result = new List<FamilyBest>(families.Count);
+        FamilyBest? cheapest = null;
         int at = 0;
         for (int f = 0; f < families.Count; f++)
         {
@@ -88,11 +90,14 @@ internal sealed class LevelSolver(string assetsRoot, GameSounds sounds, int? wor
             for (int i = 0; i < best.Count; i++, at++)
                 if (rest.Count > 0) best[i] = best[i] with { Wins = best[i].Wins + rest[at].Wins, Runs = seeds };
             best.Sort(Better);
+            foreach (var t in best)
+                if ((double)t.Wins / seeds >= LevelVerdict.MinHintWinRate && (cheapest is null || t.Ink < cheapest.Ink))
+                    cheapest = new FamilyBest(families[f].Family, (double)t.Wins / seeds, families[f].Strokes.Count, t.Stroke, t.Ink);
             result.Add(best.Count == 0
                 ? new FamilyBest(families[f].Family, 0, families[f].Strokes.Count, null, 0f)
                 : new FamilyBest(families[f].Family, (double)best[0].Wins / seeds, families[f].Strokes.Count, best[0].Stroke, best[0].Ink));
         }
-        return result;
+        return new Solution(result, cheapest);
     }
 
     private static List<PlayOptions> Plays(int level, List<NamedStroke> strokes)
@@ -119,4 +124,23 @@ internal sealed record FamilyBest(string Family, double WinRate, int Tried, Name
 {
     /// <summary>Wins as often as a level's hint must.</summary>
     public bool Solves => WinRate >= LevelVerdict.MinHintWinRate;
+}
+
+/// <summary>
+/// A level's search: each family's best, and the cheapest stroke found that wins as often as a hint must
+/// (null when none does), from which the level's three-star length is set.
+/// </summary>
+internal sealed record Solution(IReadOnlyList<FamilyBest> Families, FamilyBest? Cheapest)
+{
+    /// <summary>How far above the cheapest win the three-star mark sits.</summary>
+    public const float Margin = 1.15f;
+
+    /// <summary>What the ink data's <c>ThreeStarLength</c> should be: max(0, 1.15 × cheapest − 5), so that the three-star mark (it plus 5) sits 15 % above the best found.</summary>
+    public float? ThreeStarLength => Cheapest is { } c ? SetFrom(c.Ink) : null;
+
+    public static float SetFrom(float cheapest) => MathF.Max(0f, Margin * cheapest - PencilEnergyUi.ThreeStarMargin);
+
+    /// <summary>Whether a win with 1.5 × the cheapest ink still earns three stars under <paramref name="threeStarLength"/>; null when nothing wins.</summary>
+    public static bool? ThreeStarsAtOneAndAHalf(float? cheapest, float threeStarLength) =>
+        cheapest is { } c ? 1.5f * c <= threeStarLength + PencilEnergyUi.ThreeStarMargin : null;
 }

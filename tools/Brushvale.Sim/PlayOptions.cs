@@ -18,6 +18,12 @@ internal sealed record PlayOptions
     /// <summary>Draw the level's own hint curve.</summary>
     public bool Hint { get; init; }
 
+    /// <summary>Take the objects the level's idea rests on out before the stroke (<see cref="IdeaObjects"/>).</summary>
+    public bool WithoutIdea { get; init; }
+
+    /// <summary>Moves every point of the stroke by a random offset of at most this many world units, drawn from the seed: a hand tracing it.</summary>
+    public float Jitter { get; init; }
+
     /// <summary>Longest the level may run after the release before it counts as undecided.</summary>
     public float Seconds { get; init; } = DefaultSeconds;
 

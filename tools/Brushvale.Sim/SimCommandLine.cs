@@ -5,7 +5,7 @@ using Brushvale.Hosting.Options;
 namespace Brushvale.Sim;
 
 /// <summary>
-/// The Sim's verbs (play, verify, solve, sounds) under one parser: every verb answers --help, and a
+/// The Sim's verbs (play, verify, solve, levels, sounds) under one parser: every verb answers --help, and a
 /// malformed command line gets one line on standard error saying what is wrong, and exit code 2.
 /// </summary>
 internal static class SimCommandLine
@@ -15,11 +15,12 @@ internal static class SimCommandLine
 
     public static int Run(IReadOnlyList<string> args, Io io)
     {
-        var root = new RootCommand("Brushvale's designer tools: play levels headless, check and solve them, export the sounds.")
+        var root = new RootCommand("Brushvale's designer tools: play levels headless, check and solve them, report on them, export the sounds.")
         {
             PlayCommand.Create(io),
             VerifyCommand.Create(io),
             SolveCommand.Create(io),
+            LevelsCommand.Create(io),
             SoundExport.Create(io),
         };
         var parsed = root.Parse(args);

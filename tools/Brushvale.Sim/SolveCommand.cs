@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Brushvale.Game.Drawing;
 using Brushvale.Game.Frontend.Sounds;
 
 using Brushvale.Hosting.Options;
@@ -39,22 +40,23 @@ internal static class SolveCommand
     private static int Run(SolveOptions options, SimCommandLine.Io io)
     {
         var (output, error, assetsRoot, sounds) = io;
-        IReadOnlyList<FamilyBest> families;
+        Solution solution;
         try
         {
-            families = new LevelSolver(assetsRoot, sounds, options.Workers).Solve(options.Level, options.Seeds);
+            solution = new LevelSolver(assetsRoot, sounds, options.Workers).Solve(options.Level, options.Seeds);
         }
         catch (PlayException e)
         {
             error.WriteLine($"solve: {e.Message}");
             return 1;
         }
-        output.WriteLine(options.Json ? Json(options.Level, families) : Table(options, families));
+        output.WriteLine(options.Json ? Json(options.Level, solution) : Table(options, solution));
         return 0;
     }
 
-    private static string Table(SolveOptions options, IReadOnlyList<FamilyBest> families)
+    private static string Table(SolveOptions options, Solution solution)
     {
+        var families = solution.Families;
         var text = new StringBuilder();
         text.AppendLine(Header);
         var solving = new List<string>();
@@ -68,29 +70,52 @@ internal static class SolveCommand
         }
         text.Append(CultureInfo.InvariantCulture,
             $"level {options.Level}: {solving.Count} of {families.Count} families win at least {LevelVerdict.MinHintWinRate:0%} of {options.Seeds} seeds{(solving.Count > 0 ? ": " + string.Join(", ", solving) : "")}");
+        text.AppendLine().Append(solution.Cheapest is { Stroke: { } cheapest } c
+            ? string.Create(CultureInfo.InvariantCulture,
+                $"cheapest win: {cheapest.Name}, {c.Ink:0.00} ink, {100 * c.WinRate:0}%: ThreeStarLength {solution.ThreeStarLength:0.00} (max(0, {Solution.Margin} x cheapest - {PencilEnergyUi.ThreeStarMargin})): --stroke \"{StrokeShapes.Format(cheapest.Points)}\"")
+            : "cheapest win: none found");
         return text.ToString();
     }
 
-    private static string Json(int level, IReadOnlyList<FamilyBest> families)
+    private static string Json(int level, Solution solution)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
             json.WriteNumber("level", level);
-            json.WriteStartArray("families");
-            foreach (var f in families)
-            {
-                json.WriteStartObject();
-                json.WriteString("family", f.Family);
-                json.WriteRounded("winRate", f.WinRate, 4);
-                json.WriteRounded("ink", f.Ink, 2);
-                json.WriteString("stroke", f.Stroke is { } s ? StrokeShapes.Format(s.Points) : "");
-                json.WriteEndObject();
-            }
-            json.WriteEndArray();
+            WriteSolution(json, solution);
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>"families": each family's best; "cheapest": the cheapest win or null; "threeStarLength": what the ink data should say, or null.</summary>
+    public static void WriteSolution(Utf8JsonWriter json, Solution solution)
+    {
+        json.WriteStartArray("families");
+        foreach (var f in solution.Families) WriteFamily(json, f);
+        json.WriteEndArray();
+        if (solution.Cheapest is { } cheapest)
+        {
+            json.WritePropertyName("cheapest");
+            WriteFamily(json, cheapest);
+            json.WriteRounded("threeStarLength", solution.ThreeStarLength!.Value, 2);
+        }
+        else
+        {
+            json.WriteNull("cheapest");
+            json.WriteNull("threeStarLength");
+        }
+    }
+
+    private static void WriteFamily(Utf8JsonWriter json, FamilyBest f)
+    {
+        json.WriteStartObject();
+        json.WriteString("family", f.Family);
+        json.WriteRounded("winRate", f.WinRate, 4);
+        json.WriteRounded("ink", f.Ink, 2);
+        json.WriteString("stroke", f.Stroke is { } s ? StrokeShapes.Format(s.Points) : "");
+        json.WriteEndObject();
     }
 }

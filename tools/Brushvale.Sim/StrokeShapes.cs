@@ -13,13 +13,16 @@ internal static class StrokeShapes
     public const float Spacing = 0.2f;
 
     /// <summary>A straight run through the corners.</summary>
-    public static List<Vector2> Polyline(params Vector2[] corners)
+    public static List<Vector2> Polyline(params Vector2[] corners) => Through(corners, Spacing);
+
+    /// <summary>A straight run through the corners with points at most <paramref name="spacing"/> apart, every corner kept.</summary>
+    public static List<Vector2> Through(IReadOnlyList<Vector2> corners, float spacing)
     {
         var points = new List<Vector2> { corners[0] };
-        for (int i = 1; i < corners.Length; i++)
+        for (int i = 1; i < corners.Count; i++)
         {
             var from = corners[i - 1];
-            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, corners[i]) / Spacing));
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, corners[i]) / spacing));
             for (int s = 1; s <= steps; s++) points.Add(Vector2.Lerp(from, corners[i], (float)s / steps));
         }
         return points;

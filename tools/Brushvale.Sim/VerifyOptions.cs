@@ -16,6 +16,9 @@ internal sealed record VerifyOptions
     /// <summary>Plays run at once; null runs one per core the process may use.</summary>
     public int? Workers { get; init; }
 
+    /// <summary>Print one JSON object instead of the tables.</summary>
+    public bool Json { get; init; }
+
     /// <summary>"N" or "A-B" with 1 &lt;= A &lt;= B &lt;= TOTAL_LEVEL.</summary>
     public static bool TryRange(string text, out int first, out int last)
     {

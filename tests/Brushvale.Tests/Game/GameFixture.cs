@@ -59,12 +59,13 @@ internal sealed class GameFixture : IDisposable
     /// <summary>The finger, in world units: every press, move and release runs one frame through the real pointer path.</summary>
     public StrokeInput Finger { get; }
 
-    /// <summary>Writes a level file: the root's LevelManager fields and any child nodes, as template JSON.</summary>
-    public GameFixture WithLevel(int file, string levelManagerFields = "", string children = "")
+    /// <summary>Writes a level file: the root's LevelManager fields, any other components of the root and any child nodes, as template JSON.</summary>
+    public GameFixture WithLevel(int file, string levelManagerFields = "", string children = "", string rootComponents = "")
     {
         var fields = levelManagerFields.Length == 0 ? "" : ", " + levelManagerFields;
+        var more = rootComponents.Length == 0 ? "" : ", " + rootComponents;
         return Write($"brushvale/Level/Level {file}",
-            $$"""{ "name": "Level {{file}}", "components": [ { "type": "LevelManager"{{fields}} } ], "children": [ {{children}} ] }""");
+            $$"""{ "name": "Level {{file}}", "components": [ { "type": "LevelManager"{{fields}} }{{more}} ], "children": [ {{children}} ] }""");
     }
 
     public GameFixture WithInkData(int file, float threeStarLength, int percent = 35) =>

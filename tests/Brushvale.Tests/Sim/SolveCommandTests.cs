@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Text.Json;
 using Brushvale.Hosting.Strokes;
 using Brushvale.Sim;
@@ -44,7 +46,7 @@ public sealed class SolveCommandTests : IDisposable
         Assert.Equal(0, code);
         using var json = JsonDocument.Parse(Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         var root = json.RootElement;
-        Assert.Equal(["level", "families"], root.EnumerateObject().Select(p => p.Name));
+        Assert.Equal(["level", "families", "cheapest", "threeStarLength"], root.EnumerateObject().Select(p => p.Name));
         Assert.Equal(90, root.GetProperty("level").GetInt32());
         var families = root.GetProperty("families").EnumerateArray().ToList();
         Assert.Equal(StrokeFamilies.Names, families.Select(f => f.GetProperty("family").GetString()));
@@ -54,6 +56,9 @@ public sealed class SolveCommandTests : IDisposable
             Assert.InRange(family.GetProperty("winRate").GetDouble(), 0, 1);
             Assert.InRange(family.GetProperty("ink").GetSingle(), 0f, InkBudget);
         }
+        // The cheapest win costs no more than any family's best that wins as often.
+        float cheapest = root.GetProperty("cheapest").GetProperty("ink").GetSingle();
+        Assert.All(families.Where(f => f.GetProperty("winRate").GetDouble() >= 0.9), f => Assert.True(cheapest <= f.GetProperty("ink").GetSingle()));
         var dome = families[0];
         Assert.Equal(1.0, dome.GetProperty("winRate").GetDouble());
         Assert.True(StrokeText.TryParse(dome.GetProperty("stroke").GetString()!, out var points, out _));
@@ -74,8 +79,12 @@ public sealed class SolveCommandTests : IDisposable
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(SolveCommand.Header, lines[0]);
         Assert.Matches(@"^dome\s+2/2 100%\s+[\d.]+\s+\d+\s+dome r[\d.]+ over friend 1: -?[\d.]+,-?[\d.]+ ", lines[1]);
-        Assert.Equal(StrokeFamilies.Names.Length + 2, lines.Length);
-        Assert.Matches(@"^level 90: \d of 7 families win at least 90% of 2 seeds: dome", lines[^1]);
+        Assert.Equal(StrokeFamilies.Names.Length + 3, lines.Length);
+        Assert.Matches(@"^level 90: \d of 7 families win at least 90% of 2 seeds: dome", lines[^2]);
+        // The cheapest win sets the three-star length 15 % above it, less the 5 units of margin.
+        var cheapest = Assert.Single(Regex.Matches(lines[^1], @"^cheapest win: \w+ .+, ([\d.]+) ink, 100%: ThreeStarLength ([\d.]+) ").ToList());
+        float ink = float.Parse(cheapest.Groups[1].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(MathF.Max(0, 1.15f * ink - 5), float.Parse(cheapest.Groups[2].Value, CultureInfo.InvariantCulture), 0.01f);
     }
 
     [Theory]
