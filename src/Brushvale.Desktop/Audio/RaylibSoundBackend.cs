@@ -1,4 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Brushvale.Engine.Audio;
+using Brushvale.Engine.Audio.Mixing;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Scene;
 using Brushvale.Hosting.Audio;
@@ -7,33 +10,52 @@ using Raylib_cs;
 namespace Brushvale.Desktop.Audio;
 
 /// <summary>
-/// Sound through raylib's audio device. Make it with <see cref="TryCreate"/>, which returns null when no
-/// device is ready; the host then uses a <see cref="NullSoundBackend"/>:
+/// Sound through raylib's audio device: one mono 44.1 kHz stream that the device pulls from our own
+/// <see cref="Mixer"/> on its thread, so every fade, the staggering of copies and the master limiter are
+/// ours and the device keeps no copy of any clip. Make it with <see cref="TryCreate"/>, which returns null
+/// when no device is ready; the host then uses a <see cref="NullSoundBackend"/>:
 /// <code>ISoundBackend sound = RaylibSoundBackend.TryCreate(log) ?? new NullSoundBackend();</code>
-/// Each clip goes to the device once, in the form its first voice plays it (see <see cref="RaylibClip"/>).
-/// An empty clip plays on a silent voice that keeps time, so channels behave the same either way. A voice let
-/// go is kept, halted, and handed out again for its clip, so playing a clip the session has played before
-/// makes nothing new. Dispose closes the device.
+/// Dispose closes the device.
 /// </summary>
-public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
+public sealed unsafe class RaylibSoundBackend : ISoundBackend, IDisposable
 {
-    private readonly ILog _log;
-    private readonly Dictionary<AudioClip, RaylibClip?> _uploads = [];
-    private readonly List<RaylibSoundVoice> _voices = [];
-    private readonly List<RaylibSoundVoice> _idle = [];
-    private readonly NullSoundBackend _refused = new();
+    /// <summary>
+    /// raylib spreads a centred stream over both speakers at 0.6875 each (its pan law, −3.25 dB); the stream's
+    /// volume gives that back, so the mix's full scale is the device's and its ceiling stays −1 dBTP there.
+    /// </summary>
+    private const float CentrePanMakeUp = 1f / 0.6875f;
+
+    /// <summary>The device's callback carries no state of its own: the one open backend's mix.</summary>
+    private static Mixer? s_mixer;
+
+    private readonly MixerSoundBackend _mixing = new(hasDevice: true);
+    private AudioStream _stream;
     private bool _disposed;
 
-    private RaylibSoundBackend(ILog log) => _log = log;
+    private RaylibSoundBackend() { }
 
-    /// <summary>Opens the audio device; null when it is not ready (no sound card, no server).</summary>
+    /// <summary>Opens the audio device; null when it is not ready (no sound card, no server) or refuses the stream.</summary>
     public static RaylibSoundBackend? TryCreate(ILog log)
     {
         Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibSoundBackend(log);
-        // Without a device raylib hands out invalid sounds, and aliasing one crashes: never go further.
-        log.Warning("no audio device, playing silently");
-        return null;
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warning("no audio device, playing silently");
+            return null;
+        }
+        var backend = new RaylibSoundBackend();
+        backend._stream = Raylib.LoadAudioStream(Mixer.Rate, 32, 1);
+        if (!Raylib.IsAudioStreamValid(backend._stream))
+        {
+            log.Warning("the audio device refused a stream, playing silently");
+            Raylib.CloseAudioDevice();
+            return null;
+        }
+        s_mixer = backend._mixing.Mixer;
+        Raylib.SetAudioStreamVolume(backend._stream, CentrePanMakeUp);
+        Raylib.SetAudioStreamCallback(backend._stream, &Fill);
+        Raylib.PlayAudioStream(backend._stream);
+        return backend;
     }
 
     public bool HasDevice => true;
@@ -41,56 +63,35 @@ public sealed class RaylibSoundBackend : ISoundBackend, IDisposable
     public ISoundVoice CreateVoice(AudioClip clip)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        var upload = Upload(clip);
-        if (upload is null) return _refused.CreateVoice(clip);
-        var voice = Reuse(upload) ?? new RaylibSoundVoice(this, upload);
-        _voices.Add(voice);
-        return voice;
+        return _mixing.CreateVoice(clip);
     }
 
-    void ISceneSystem.Update(GameTime time)
-    {
-        for (int i = 0; i < _voices.Count; i++) _voices[i].Pump();
-        _refused.Advance(time.UnscaledDeltaTime);
-    }
+    void ISceneSystem.Update(GameTime time) { }
 
     public void Dispose()
     {
         if (_disposed) return;
         _disposed = true;
-        for (int i = _voices.Count - 1; i >= 0; i--) _voices[i].Dispose();
-        foreach (var voice in _idle) voice.Unload();
-        _idle.Clear();
-        foreach (var upload in _uploads.Values) upload?.Dispose();
-        _uploads.Clear();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        s_mixer = null;
         Raylib.CloseAudioDevice();
     }
 
-    internal void Forget(RaylibSoundVoice voice)
+    /// <summary>The device's thread asking for <paramref name="frames"/> more samples (32-bit float, mono).</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!_voices.Remove(voice)) return;
-        if (_disposed) voice.Unload();
-        else _idle.Add(voice);
-    }
-
-    private RaylibSoundVoice? Reuse(RaylibClip upload)
-    {
-        for (int i = _idle.Count - 1; i >= 0; i--)
+        var samples = new Span<float>(buffer, (int)frames);
+        try
         {
-            var voice = _idle[i];
-            if (voice.Clip != upload.Clip) continue;
-            _idle.RemoveAt(i);
-            voice.Reset();
-            return voice;
+            if (s_mixer is { } mixer) mixer.Render(samples);
+            else samples.Clear();
         }
-        return null;
-    }
-
-    private RaylibClip? Upload(AudioClip clip)
-    {
-        if (_uploads.TryGetValue(clip, out var upload)) return upload;
-        upload = clip.SampleCount == 0 ? null : new RaylibClip(clip, _log);
-        _uploads.Add(clip, upload);
-        return upload;
+        catch (Exception)
+        {
+            // An exception must not cross into the device's thread: that ends the process. Silence this buffer instead.
+            samples.Clear();
+        }
     }
 }

@@ -19,8 +19,14 @@ public interface ISoundVoice : IDisposable
     /// <summary>Repeat from the start at the end; may change while playing.</summary>
     bool Loop { get; set; }
 
+    /// <summary>Playback speed, 1 as made (0.25..4).</summary>
+    float Pitch { get; set; }
+
     /// <summary>Starts from the beginning, whatever the voice was doing.</summary>
     void Play();
+
+    /// <summary>Starts from the beginning after <paramref name="delaySeconds"/> of silence (counted as playing).</summary>
+    void Play(float delaySeconds);
 
     void Stop();
 

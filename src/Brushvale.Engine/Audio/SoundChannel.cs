@@ -24,7 +24,14 @@ public sealed class SoundChannel : Behaviour
     private bool _loop;
     private bool _mute;
 
-    private record struct OneShot(ISoundVoice Voice, float Scale);
+    /// <summary>
+    /// Copies of one clip started on the channel in the same frame (a bomb killing four bees) would add up in
+    /// phase into one loud, hard sound: the second and later ones start a little later and a little off pitch.
+    /// </summary>
+    private static readonly (float Delay, float Pitch)[] Twins =
+        [(0.012f, 1.03f), (0.019f, 0.97f), (0.026f, 1.05f), (0.03f, 0.95f), (0.016f, 1.02f), (0.023f, 0.98f)];
+
+    private record struct OneShot(ISoundVoice Voice, float Scale, double StartedAt);
 
     /// <summary>The channel's own clip; changing it stops what the clip was playing.</summary>
     public AudioClip? Clip
@@ -102,21 +109,28 @@ public sealed class SoundChannel : Behaviour
         _voice.Play();
     }
 
-    /// <summary>Plays a clip once over whatever the channel plays, at <paramref name="volumeScale"/> times its volume.</summary>
+    /// <summary>
+    /// Plays a clip once over whatever the channel plays, at <paramref name="volumeScale"/> times its volume.
+    /// Further copies of the clip in the same frame are staggered by 12–30 ms and pitched up to 5 % apart.
+    /// </summary>
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         float scale = MathF.Max(0f, volumeScale);
+        double now = Scene.Time.RealTime;
+        int twins = StartedThisFrame(clip, now);
         int slot = FreeOneShot(clip);
         if (slot < 0)
         {
             if (_oneShots.Count >= MaxOneShots) Evict();
-            _oneShots.Add(new OneShot(Backend.CreateVoice(clip), scale));
+            _oneShots.Add(new OneShot(Backend.CreateVoice(clip), scale, now));
             slot = _oneShots.Count - 1;
         }
-        else _oneShots[slot] = _oneShots[slot] with { Scale = scale };
+        else _oneShots[slot] = _oneShots[slot] with { Scale = scale, StartedAt = now };
         var voice = _oneShots[slot].Voice;
         voice.Volume = Effective(scale);
-        voice.Play();
+        var (delay, pitch) = twins == 0 ? (0f, 1f) : Twins[(twins - 1) % Twins.Length];
+        voice.Pitch = pitch;
+        voice.Play(delay);
     }
 
     /// <summary>
@@ -136,7 +150,7 @@ public sealed class SoundChannel : Behaviour
                 if (finished < 0) return;
                 Drop(finished);
             }
-            _oneShots.Add(new OneShot(Backend.CreateVoice(clip), 0f));
+            _oneShots.Add(new OneShot(Backend.CreateVoice(clip), 0f, double.NaN));
         }
     }
 
@@ -172,6 +186,18 @@ public sealed class SoundChannel : Behaviour
         _voice = null;
         for (int i = 0; i < _oneShots.Count; i++) _oneShots[i].Voice.Dispose();
         _oneShots.Clear();
+    }
+
+    /// <summary>How many voices of <paramref name="clip"/> were started at <paramref name="now"/> and still sound.</summary>
+    private int StartedThisFrame(AudioClip clip, double now)
+    {
+        int n = 0;
+        for (int i = 0; i < _oneShots.Count; i++)
+        {
+            var shot = _oneShots[i];
+            if (shot.StartedAt == now && shot.Voice.Clip == clip && shot.Voice.IsPlaying) n++;
+        }
+        return n;
     }
 
     /// <summary>A finished voice to reuse: one of the same clip, else none.</summary>

@@ -14,7 +14,7 @@ namespace Brushvale.Hosting.Audio;
 public sealed class NullSoundBackend(bool keepsTime = true) : ISoundBackend
 {
     private readonly List<NullSoundVoice> _voices = [];
-    private readonly List<NullSoundVoice> _idle = [];
+    private readonly IdleVoices<NullSoundVoice> _idle = new();
 
     /// <summary>Whether voices last their clip's length; otherwise they end at the next advance.</summary>
     public bool KeepsTime => keepsTime;
@@ -46,14 +46,8 @@ public sealed class NullSoundBackend(bool keepsTime = true) : ISoundBackend
 
     private NullSoundVoice? Reuse(AudioClip clip)
     {
-        for (int i = _idle.Count - 1; i >= 0; i--)
-        {
-            var voice = _idle[i];
-            if (voice.Clip != clip) continue;
-            _idle.RemoveAt(i);
-            voice.Reset();
-            return voice;
-        }
-        return null;
+        var voice = _idle.Take(clip);
+        voice?.Reset();
+        return voice;
     }
 }

@@ -7,6 +7,7 @@ public sealed class NullSoundVoice : ISoundVoice
 {
     private readonly NullSoundBackend _backend;
     private float _volume = 1f;
+    private float _pitch = 1f;
 
     internal NullSoundVoice(NullSoundBackend backend, AudioClip clip)
     {
@@ -28,15 +29,24 @@ public sealed class NullSoundVoice : ISoundVoice
 
     public bool Loop { get; set; }
 
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = Math.Clamp(value, 0.25f, 4f);
+    }
+
     /// <summary>Seconds into the clip.</summary>
     public float Position { get; private set; }
 
     /// <summary>Times <see cref="Play"/> was called: a test's count of what was heard.</summary>
     public int PlayCount { get; private set; }
 
-    public void Play()
+    public void Play() => Play(0f);
+
+    /// <summary>The delay counts as time before the clip's start (<see cref="Position"/> negative).</summary>
+    public void Play(float delaySeconds)
     {
-        Position = 0f;
+        Position = -Math.Max(0f, delaySeconds);
         IsPaused = false;
         IsPlaying = true;
         PlayCount++;
@@ -70,6 +80,7 @@ public sealed class NullSoundVoice : ISoundVoice
     {
         Stop();
         _volume = 1f;
+        _pitch = 1f;
         Loop = false;
         PlayCount = 0;
     }
@@ -77,7 +88,7 @@ public sealed class NullSoundVoice : ISoundVoice
     internal void Advance(float seconds)
     {
         if (!IsPlaying) return;
-        Position += seconds;
+        Position += Position < 0f ? seconds : seconds * _pitch;
         float length = _backend.KeepsTime ? Clip.Length : 0f;
         if (Position < length) return;
         if (Loop && length > 0f) Position %= length;

@@ -9,22 +9,30 @@ public static class LoudnessMeter
     private const float MomentarySeconds = 0.4f, ShortTermSeconds = 3f, HopSeconds = 0.1f;
     private const double AbsoluteGate = -70, RelativeGate = -10;
 
+    /// <summary>Energy is summed in chunks of a fortieth of a second: windows and blocks step by whole chunks.</summary>
+    private const int ChunksPerSecond = 40;
+
     /// <param name="truePeak">False skips the upsampling (the reading's true peak is then NaN): a quarter of the cost.</param>
     public static LoudnessReading Measure(ReadOnlySpan<float> samples, int rate, bool truePeak = true)
     {
-        var weighted = new double[samples.Length + 1]; // running sum of the weighted squares
+        int chunk = rate / ChunksPerSecond;
+        // Running sum of the weighted squares at each chunk's end: a window's energy is a difference of two.
+        var sums = new double[(samples.Length + chunk - 1) / chunk + 1];
         var ear = new KWeighting(rate);
         float peak = 0f;
+        double total = 0;
         for (int i = 0; i < samples.Length; i++)
         {
             float y = ear.Process(samples[i]);
-            weighted[i + 1] = weighted[i] + (double)y * y;
+            total += (double)y * y;
             peak = MathF.Max(peak, MathF.Abs(samples[i]));
+            if ((i + 1) % chunk == 0 || i == samples.Length - 1) sums[(i + chunk) / chunk] = total;
         }
+        int momentary = (int)(MomentarySeconds * ChunksPerSecond), hop = (int)(HopSeconds * ChunksPerSecond);
         return new LoudnessReading(
-            Integrated(weighted, rate),
-            Lufs(LoudestWindow(weighted, (int)(MomentarySeconds * rate), (int)(HopSeconds * rate / 4))),
-            Lufs(LoudestWindow(weighted, (int)(ShortTermSeconds * rate), (int)(HopSeconds * rate))),
+            Integrated(sums, momentary, hop, chunk),
+            Lufs(LoudestWindow(sums, momentary, 1) / (momentary * chunk)),
+            Lufs(LoudestWindow(sums, (int)(ShortTermSeconds * ChunksPerSecond), hop) / (ShortTermSeconds * ChunksPerSecond * chunk)),
             truePeak ? LoudnessReading.Db(TruePeak.Of(samples)) : float.NaN,
             LoudnessReading.Db(peak));
     }
@@ -41,34 +49,34 @@ public static class LoudnessMeter
         if (float.IsNegativeInfinity(loudness)) return 0f;
         float gainDb = targetLufs - loudness;
         // Peaks between samples rarely pass the sample peak by 3 dB: only a clip that comes near gets upsampled.
-        if (reading.SamplePeakDb + gainDb > ceilingDbtp - 3.5f)
+        if (reading.SamplePeakDb + gainDb > ceilingDbtp - 3f)
             gainDb = MathF.Min(gainDb, ceilingDbtp - LoudnessReading.Db(TruePeak.Of(samples)));
         return LoudnessReading.Linear(gainDb);
     }
 
-    /// <summary>The loudest window of <paramref name="window"/> samples, stepped every <paramref name="hop"/>: its mean square.</summary>
+    /// <summary>The most energy in any <paramref name="window"/> chunks in a row, stepped by <paramref name="hop"/> (a short clip: all of it).</summary>
     private static double LoudestWindow(double[] sums, int window, int hop)
     {
         int n = sums.Length - 1;
-        if (n <= window) return sums[n] / window;
-        double loudest = 0;
+        if (n <= window) return sums[n];
+        double loudest = sums[n] - sums[n - window];
         for (int start = 0; start + window <= n; start += hop) loudest = Math.Max(loudest, sums[start + window] - sums[start]);
-        loudest = Math.Max(loudest, sums[n] - sums[n - window]);
-        return loudest / window;
+        return loudest;
     }
 
-    private static float Integrated(double[] sums, int rate)
+    private static float Integrated(double[] sums, int block, int hop, int chunk)
     {
-        int n = sums.Length - 1, block = (int)(MomentarySeconds * rate), hop = (int)(HopSeconds * rate);
-        if (n <= block) return Lufs(sums[n] / block);
-        var blocks = new List<double>(n / hop + 1);
-        for (int start = 0; start + block <= n; start += hop) blocks.Add((sums[start + block] - sums[start]) / block);
+        int n = sums.Length - 1;
+        double blockSamples = (double)block * chunk;
+        if (n <= block) return Lufs(sums[n] / blockSamples);
+        var blocks = new double[(n - block) / hop + 1];
+        for (int i = 0; i < blocks.Length; i++) blocks[i] = (sums[i * hop + block] - sums[i * hop]) / blockSamples;
         double ungated = Gated(blocks, AbsoluteGate);
         return Lufs(Gated(blocks, Math.Max(AbsoluteGate, Lufs(ungated) + RelativeGate)));
     }
 
     /// <summary>Mean square of the blocks louder than <paramref name="gateLufs"/>; 0 when none is.</summary>
-    private static double Gated(List<double> blocks, double gateLufs)
+    private static double Gated(double[] blocks, double gateLufs)
     {
         double sum = 0;
         int count = 0;
