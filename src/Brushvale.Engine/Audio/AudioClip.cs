@@ -1,7 +1,7 @@
 namespace Brushvale.Engine.Audio;
 
 /// <summary>
-/// A sound in memory: mono 16-bit samples at 44100 or 22050 Hz, the format the audio device is given, at half
+/// A sound in memory: mono 16-bit samples at 44100 or 22050 Hz, which the mixer reads as they are, at half
 /// the memory of floats. The clip owns the array it is given; nobody writes to it afterwards, so backends may
 /// upload it once and every channel may share it. A deferred clip (<see cref="Deferred"/>) has only its name
 /// until something asks for its samples, rate or length: assets can name every clip of the game and only the
