@@ -19,7 +19,6 @@ namespace Brushvale.Desktop.Rendering;
 /// </summary>
 internal sealed class ColourSafeMarks
 {
-    private static readonly HashSet<string> HazardTags = ["Pike", "Pike_Ball", "Pike_Die", "Posion"];
     private static readonly Color Ink = new(20, 20, 28, 255);
     private static readonly Color Paper = new(255, 255, 255, 255);
     private static readonly Color Warning = new(255, 214, 0, 255);
@@ -60,7 +59,7 @@ internal sealed class ColourSafeMarks
 
     private void Walk(Node node)
     {
-        if (HazardTags.Contains(node.Tag)) _hazards.Add(node);
+        if (HazardTags.IsHazard(node.Tag)) _hazards.Add(node);
         foreach (var child in node.Children) Walk(child);
     }
 

@@ -5,7 +5,9 @@ namespace Brushvale.Game.Actors;
 /// <summary>
 /// The node tags through which level assets tell the actors what touched them, and what each does. Spikes
 /// and poison kill a bee whatever it meets them as; the ball spike and the screen bounds kill it only as
-/// sensors, and as solid bodies merely bounce it back. Every one of them kills a character.
+/// sensors, and as solid bodies merely bounce it back. All but "Pike_Die" kill a character too: that one
+/// kills bees and clears the objects that die by it (<c>TriggerDeathObject</c>), and a character passes it unharmed.
+/// This is the one list of these tags; the desktop's colour-safe view marks hazards by <see cref="IsHazard"/>.
 /// </summary>
 public static class HazardTags
 {
@@ -22,6 +24,12 @@ public static class HazardTags
 
     /// <summary>Whether a sensor with this tag kills a bee that flies into it.</summary>
     public static bool KillsBeeInSensor(string tag) => tag is Pike or PikeDie or PikeBall or DieUp or DieDown or Posion;
+
+    /// <summary>
+    /// Whether the tag marks a hazard in the level (spikes, spiked balls, poison): every tag that kills a bee
+    /// through a sensor but the screen bounds', which are the level's edges rather than something in it.
+    /// </summary>
+    public static bool IsHazard(string tag) => KillsBeeInSensor(tag) && tag is not (DieUp or DieDown);
 
     /// <summary>The death a character dies by touching this tag; false for tags that do not kill it.</summary>
     public static bool TryGetDieReason(string tag, out DieReason reason)

@@ -36,7 +36,7 @@ public sealed class BongBayObject : Behaviour, IDead, ITriggerHandler
 
     public void OnTriggerEnter(Collider2D other)
     {
-        if (other.Node.Tag is "Pike" or "Pike_Ball" or "Bee") DeadAction();
+        if (other.Node.Tag is HazardTags.Pike or HazardTags.PikeBall or HazardTags.Bee) DeadAction();
     }
 
     public void OnTriggerExit(Collider2D other) { }
