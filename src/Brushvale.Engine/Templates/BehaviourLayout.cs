@@ -36,13 +36,13 @@ internal sealed class BehaviourLayout
                 if (IsRuntimeOnly(field)) continue;
                 copied.Add(new CopiedField(field, NeedsDeepCopy(field.FieldType)));
                 if (!field.Name.Contains('<', StringComparison.Ordinal))
-                    AddMember(new SettableMember(field.Name, field.FieldType, field.SetValue, field.GetCustomAttribute<ValueRangeAttribute>()));
+                    AddMember(new SettableMember(field.Name, field.FieldType, field.SetValue, field.GetCustomAttribute<ValueRangeAttribute>(), field.IsDefined(typeof(LayerMaskAttribute))));
             }
             foreach (var property in t.GetProperties(Declared))
             {
                 if (property.SetMethod is null || property.GetIndexParameters().Length > 0) continue;
                 if (property.IsDefined(typeof(RuntimeOnlyAttribute))) continue;
-                AddMember(new SettableMember(property.Name, property.PropertyType, property.SetValue, property.GetCustomAttribute<ValueRangeAttribute>()));
+                AddMember(new SettableMember(property.Name, property.PropertyType, property.SetValue, property.GetCustomAttribute<ValueRangeAttribute>(), property.IsDefined(typeof(LayerMaskAttribute))));
             }
         }
         CopiedFields = [.. copied];
@@ -94,4 +94,4 @@ internal sealed class BehaviourLayout
 internal readonly record struct CopiedField(FieldInfo Field, bool Deep);
 
 /// <summary>A field or property that a template file sets by name.</summary>
-internal sealed record SettableMember(string Name, Type Type, Action<object?, object?> Set, ValueRangeAttribute? Range);
+internal sealed record SettableMember(string Name, Type Type, Action<object?, object?> Set, ValueRangeAttribute? Range, bool IsLayerMask);

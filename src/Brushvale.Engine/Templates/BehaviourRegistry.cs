@@ -12,6 +12,7 @@ public sealed class BehaviourRegistry
 {
     private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Func<string, object?>> _named = [];
+    private string[] _layerNames = [];
 
     public BehaviourRegistry Register<T>() where T : Behaviour, new() => Register(typeof(T));
 
@@ -49,6 +50,21 @@ public sealed class BehaviourRegistry
     }
 
     internal Func<string, object?>? NamedLookup(Type type) => _named.GetValueOrDefault(type);
+
+    /// <summary>
+    /// Lets templates name physics layers: a node's "layer" and a <see cref="LayerMaskAttribute"/> field's
+    /// items may be one of <paramref name="names"/> (index = layer) as well as a number.
+    /// </summary>
+    public BehaviourRegistry NameLayers(IReadOnlyList<string> names)
+    {
+        _layerNames = [.. names];
+        return this;
+    }
+
+    /// <summary>The layer of that name, or -1.</summary>
+    internal int LayerIndex(string name) => Array.IndexOf(_layerNames, name);
+
+    internal IReadOnlyList<string> LayerNames => _layerNames;
 
     private static bool IsConcreteBehaviour(Type type) =>
         typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters;

@@ -42,6 +42,20 @@ internal sealed class FieldValueReader(TemplateScope scope)
         throw scope.Fail(at, $"a member of type {type.Name} cannot be set from a template");
     }
 
+    /// <summary>A list of layer names as the bit set of those layers.</summary>
+    internal int ReadLayerMask(JsonElement value, string at)
+    {
+        int mask = 0, i = 0;
+        foreach (var item in value.EnumerateArray()) mask |= 1 << ReadLayerName(item, JsonPath.Index(at, i++));
+        return mask;
+    }
+
+    internal int ReadLayerName(JsonElement value, string at)
+    {
+        int layer = value.ValueKind == JsonValueKind.String ? scope.Registry.LayerIndex(value.GetString()!) : -1;
+        return layer >= 0 ? layer : throw Expected($"a layer's name ({string.Join(", ", scope.Registry.LayerNames)})", value, at);
+    }
+
     private object ReadEnum(JsonElement value, Type type, string at)
     {
         var names = Enum.GetNames(type);

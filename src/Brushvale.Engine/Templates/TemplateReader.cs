@@ -129,6 +129,7 @@ internal sealed class TemplateReader
 
     private int Layer(JsonElement value, string at)
     {
+        if (value.ValueKind == JsonValueKind.String) return _values.ReadLayerName(value, at);
         int layer = Get<int>(value, at);
         return layer is >= 0 and <= 31 ? layer : throw _scope.Fail(at, $"a layer is 0..31, got {layer}");
     }
@@ -210,7 +211,9 @@ internal sealed class TemplateReader
             if (property.Name == "enabled") { component.Enabled = Get<bool>(property.Value, memberAt); continue; }
             var member = layout.FindMember(property.Name)
                 ?? throw _scope.Fail(memberAt, $"{component.GetType().Name} has no field \"{property.Name}\"");
-            var value = _values.Read(property.Value, member.Type, memberAt);
+            var value = member.IsLayerMask && property.Value.ValueKind == JsonValueKind.Array
+                ? _values.ReadLayerMask(property.Value, memberAt)
+                : _values.Read(property.Value, member.Type, memberAt);
             if (member.Range is { } range && !range.Contains(value))
                 throw _scope.Fail(memberAt, $"{component.GetType().Name}.{member.Name} is {range.Min}..{range.Max}, got {property.Value.GetRawText()}");
             try { member.Set(component, value); }

@@ -61,7 +61,10 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     /// <summary>The node that carries the picture, kept the right way up whichever way the body is mirrored.</summary>
     public Node? look;
 
-    /// <summary>World units per second on every leg after the first.</summary>
+    /// <summary>
+    /// World units per second on every leg after the first. Every bee is made from the Bee template, which
+    /// sets its own speed: tune it there (the assets guide gives it), not here.
+    /// </summary>
     public float speed = 2f;
 
     [RuntimeOnly] public Node? target;

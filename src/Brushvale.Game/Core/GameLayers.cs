@@ -3,9 +3,9 @@ using Brushvale.Engine.Physics;
 namespace Brushvale.Game.Core;
 
 /// <summary>
-/// The game's physics layers, in one place: a node's <c>layer</c> in a level or prefab file is one of these
-/// numbers, and the masks below are the bit sets (bit n = layer n) the drawing input and the navigation grid
-/// test against. Every pair of layers collides except the few turned off in <see cref="Configure"/>.
+/// The game's physics layers, in one place: a node's <c>layer</c> in a level or prefab file is one of
+/// <see cref="Names"/> (or its number), a mask field there is a list of those names (or the bit set, bit n =
+/// layer n), and the masks below are the ones the drawing input and the navigation grid test against. Every pair of layers collides except the few turned off in <see cref="Configure"/>.
 /// </summary>
 public static class GameLayers
 {
@@ -44,18 +44,13 @@ public static class GameLayers
     /// <summary>What blocks a cell of the bees' navigation grid: the solid world and the line, not the bees or the characters they hunt.</summary>
     public const int NavigationObstacles = 1 << Default | 1 << Ground | 1 << Line | 1 << Hazard | 1 << Hive;
 
+    /// <summary>The layers' names as level files spell them, by layer number.</summary>
+    public static readonly IReadOnlyList<string> Names = ["Default", "Ground", "Line", "Bee", "Character", "Hazard", "Trigger", "Hive", "Scare"];
+
     /// <summary>Names the layers and turns off the pairs that must never touch.</summary>
     public static void Configure(PhysicsLayers layers)
     {
-        layers.SetName(Default, "Default");
-        layers.SetName(Ground, "Ground");
-        layers.SetName(Line, "Line");
-        layers.SetName(Bee, "Bee");
-        layers.SetName(Character, "Character");
-        layers.SetName(Hazard, "Hazard");
-        layers.SetName(Trigger, "Trigger");
-        layers.SetName(Hive, "Hive");
-        layers.SetName(Scare, "Scare");
+        for (int layer = 0; layer < Names.Count; layer++) layers.SetName(layer, Names[layer]);
         // Bees leave from inside their hive's shape, and sensors have nothing to tell each other.
         layers.SetCollision(Bee, Hive, false);
         // A hive's bees start on one spot and hop out through each other: bumping one another would turn

@@ -43,8 +43,8 @@ public sealed class Drawer : Singleton<Drawer>
     [RuntimeOnly] public MainCamera? cam;
     [RuntimeOnly] public bool isFinished;
 
-    /// <summary>Layers the stroke may not start on or cross (bit n = layer n); the scene file sets it.</summary>
-    public int obstacleMask = GameLayers.DrawObstacles;
+    /// <summary>Layers the stroke may not start on or cross (bit n = layer n).</summary>
+    [LayerMask] public int obstacleMask = GameLayers.DrawObstacles;
 
     /// <summary>Input enabled; off once the ink has run out, until <see cref="Init"/>.</summary>
     [RuntimeOnly] public bool CANDRAW = true;

@@ -28,7 +28,7 @@ public sealed class LevelNavGrid : Behaviour
     public int depth = Defaults.Depth;
     public float nodeSize = Defaults.NodeSize;
     public float agentRadius = Defaults.AgentRadius;
-    public int obstacleMask = Defaults.ObstacleMask;
+    [LayerMask] public int obstacleMask = Defaults.ObstacleMask;
 
     [RuntimeOnly] private PathFinder? _finder;
 

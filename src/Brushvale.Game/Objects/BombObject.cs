@@ -35,7 +35,7 @@ public sealed class BombObject : ObjectBase
     public int countDown = 3;
 
     /// <summary>Layers (bit n = layer n) the blast reaches.</summary>
-    public int layerBombInteract;
+    [LayerMask] public int layerBombInteract;
 
     /// <summary>Drives the look; found on the node when left unset.</summary>
     public StateMachineAnimator? animator;

@@ -39,10 +39,10 @@ public sealed class LaserObject : ObjectBase
     public Node? centerLinePoint;
 
     /// <summary>Layers (bit n = layer n) that stop the beam.</summary>
-    public int laserEndMask;
+    [LayerMask] public int laserEndMask;
 
     /// <summary>Layers whose parts the beam removes.</summary>
-    public int laserKillMask;
+    [LayerMask] public int laserKillMask;
 
     /// <summary>The beam's edge, in the beam node's local space.</summary>
     public Vector2[] colliderPoints = [Vector2.Zero, Vector2.Zero];

@@ -33,7 +33,7 @@ public sealed class PlatformPatrol : ObjectBase
 
     [RuntimeOnly] public bool isStarted;
 
-    /// <summary>World units per second.</summary>
+    /// <summary>World units per second; the Platform template sets its own (the assets guide gives it).</summary>
     public float speedMove = 3f;
 
     protected override void Start()

@@ -3,6 +3,7 @@ using Brushvale.Engine.Physics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
+using Brushvale.Game.Core;
 
 namespace Brushvale.Game.Objects;
 
@@ -36,7 +37,7 @@ public sealed class SpiderObject : ObjectBase
     public float radiusEffect = 6f;
 
     /// <summary>Layers (bit n = layer n) of the drawn line.</summary>
-    public int lineMask = 1 << 2;
+    [LayerMask] public int lineMask = 1 << GameLayers.Line;
 
     [RuntimeOnly] public bool isConnected;
     [RuntimeOnly] public bool isRecognizeLine;

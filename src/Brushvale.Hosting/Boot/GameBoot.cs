@@ -33,7 +33,8 @@ public static class GameBoot
         new BehaviourRegistry()
             .RegisterAssembly(typeof(Behaviour).Assembly)
             .RegisterAssembly(typeof(GameManager).Assembly)
-            .RegisterNamed(clips);
+            .RegisterNamed(clips)
+            .NameLayers(GameLayers.Names);
 
     /// <summary>
     /// Installs the asset library (whose templates may then name skeletal rigs, see <see cref="RigLibrary"/>),

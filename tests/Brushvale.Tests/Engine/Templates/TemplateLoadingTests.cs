@@ -423,3 +423,46 @@ public sealed class CurveTemplateTests : IDisposable
         Assert.Equal("$.components[0].ControlPoints[0]", error.JsonPath);
     }
 }
+
+public sealed class Sieve : Behaviour
+{
+    [LayerMask] public int catches;
+    public int count;
+}
+
+public sealed class LayerNameTemplateTests : IDisposable
+{
+    private readonly AssetFolder _assets = new();
+    private readonly AssetLibrary _library;
+
+    public LayerNameTemplateTests() =>
+        _library = new AssetLibrary(_assets.Root, new BehaviourRegistry().Register<Sieve>().NameLayers(["Default", "Ground", "Line", "Bee"]));
+
+    public void Dispose() => _assets.Dispose();
+
+    [Theory]
+    [InlineData("\"Bee\"", "[\"Default\", \"Line\"]", 3, 0b101)]
+    [InlineData("1", "10", 1, 10)]
+    public void Layers_and_layer_masks_load_by_name_or_by_number(string layer, string mask, int expectedLayer, int expectedMask)
+    {
+        _assets.Write("brushvale/Net", $$"""{ "name": "n", "layer": {{layer}}, "components": [ { "type": "Sieve", "catches": {{mask}} } ] }""");
+
+        var node = _library.Load("brushvale/Net")!;
+
+        Assert.Equal((expectedLayer, expectedMask), (node.Layer, node.GetComponent<Sieve>()!.catches));
+    }
+
+    [Theory]
+    [InlineData("\"layer\": \"Hive\"", "{ \"type\": \"Sieve\" }", "$.layer", "a layer's name (Default, Ground, Line, Bee), got \"Hive\"")]
+    [InlineData("\"layer\": 0", "{ \"type\": \"Sieve\", \"catches\": [\"Bee\", \"Sky\"] }", "$.components[0].catches[1]", "a layer's name")]
+    [InlineData("\"layer\": 0", "{ \"type\": \"Sieve\", \"count\": [\"Bee\"] }", "$.components[0].count", "expected an integer")]
+    public void An_unknown_layer_name_or_names_for_a_plain_number_fail_the_load(string layer, string component, string path, string detail)
+    {
+        _assets.Write("brushvale/Net", $$"""{ "name": "n", {{layer}}, "components": [ {{component}} ] }""");
+
+        var error = Assert.Throws<TemplateException>(() => _library.Load("brushvale/Net"));
+
+        Assert.Equal(path, error.JsonPath);
+        Assert.Contains(detail, error.Detail);
+    }
+}
