@@ -111,11 +111,30 @@ internal static class SettingsFile
 
     private static MemorySettingsStore ReadChecked(SqliteConnection connection, string path, ILog log)
     {
-        if (Scalar(connection, "PRAGMA quick_check") is not "ok")
+        if (!PassesQuickCheck(connection))
             throw new InvalidDataException("it fails SQLite's quick check");
         EnsureSchema(connection);
         return Load(connection, path, log);
     }
+
+    /// <summary>
+    /// Whether the file's structure is sound. A row that breaks the table's own rules (a kind outside the
+    /// three, a missing kind) is a bad row, not a broken file: it is skipped and named like any row that does
+    /// not fit its kind, so it must not send the whole save aside.
+    /// </summary>
+    private static bool PassesQuickCheck(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+            if (reader.GetValue(0) is not string line || !(line == "ok" || IsBadRowOnly(line))) return false;
+        return true;
+    }
+
+    private static bool IsBadRowOnly(string line) =>
+        line.StartsWith("CHECK constraint failed in settings", StringComparison.Ordinal)
+        || line.StartsWith("NULL value in settings.", StringComparison.Ordinal);
 
     private static void EnsureSchema(SqliteConnection connection)
     {

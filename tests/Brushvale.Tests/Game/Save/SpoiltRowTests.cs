@@ -41,6 +41,7 @@ public sealed class SpoiltRowTests : IDisposable
     [
         ("missing", "DELETE FROM settings WHERE key = $key", ["int", "float", "text"]),
         ("unreadable", "UPDATE settings SET kind = 'int', value = x'00ff' WHERE key = $key", ["int", "float", "text"]),
+        ("of a kind the table does not allow", "PRAGMA ignore_check_constraints = ON; UPDATE settings SET kind = 'blob' WHERE key = $key", ["int", "float", "text"]),
         ("of another kind", "UPDATE settings SET kind = 'text', value = '1' WHERE key = $key", ["int", "float"]),
         ("of another kind", "UPDATE settings SET kind = 'int', value = 7 WHERE key = $key", ["text"]),
         ("empty text", "UPDATE settings SET value = '' WHERE key = $key", ["text"]),
@@ -122,32 +123,7 @@ public sealed class SpoiltRowTests : IDisposable
         Assert.Contains(Rows(), row => row.Key == "FIRSTDAY" && !Equals(row.Value, FirstDay.ToString("o")));
     }
 
-    /// <summary>The file a player leaves after a first run on <see cref="FirstDay"/> and some days of play.</summary>
-    private void WritePlayersFile()
-    {
-        using var store = new SqliteSettingsStore(FilePath, new RecordingLog());
-        SLSystem.Bind(new Scene(), store, new FixedClock(FirstDay), "1.0");
-        SLSystem.LoadData();
-        SLSystem.WriteTogether(() =>
-        {
-            SLSystem.pLevel = 4;
-            SLSystem.SetStarInLevel(1, 3);
-            SLSystem.SetStarInLevel(2, 2);
-            SLSystem.SetStarInLevel(3, 1);
-        });
-        SLSystem.pCoin = 90;
-        SLSystem.pLevelCurrent = 3;
-        SLSystem.SetHintLevel(2);
-        SLSystem.SetUnlockSkin("skin_2");
-        SLSystem.SetSkin("skin_2");
-        SLSystem.SetWatchedAdsSkinCount("skin_3", 2);
-        SLSystem.Sound = false;
-        store.SetInt("UI", 0);
-        store.SetInt("Rate!", 1);
-        store.SetFloat("Condition_skin_4_0", 1f);
-        SLSystem.IsShowUnlockAllLevel();
-        SLSystem.IsFirstPlayLevel(3);
-    }
+    private void WritePlayersFile() => PlayersFile.Write(FilePath, FirstDay);
 
     /// <summary>The game opening the file a week later.</summary>
     private IReadOnlyList<string> Load(out SqliteSettingsStore store, out RecordingLog log)
