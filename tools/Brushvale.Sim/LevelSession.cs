@@ -31,7 +31,7 @@ internal sealed record LevelSession(HeadlessHost Host, GameManager Game, UiContr
         var ui = UiController.Instance!;
         ui.menuUI?.Node.SetActive(false);
         if (ui.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        game.LoadLevel(level, false, false);
+        game.LoadLevel(level, canRandom: false, isReplay: false);
         host.Step();
         var current = game.current ?? throw new PlayException(game.LevelProblem is { } broken
             ? $"level {level} is broken: {broken.Message}"

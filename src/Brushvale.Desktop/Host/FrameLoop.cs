@@ -97,7 +97,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         var canvas = letterbox.CanvasInWindow;
         Scissor.Set(canvas);
         // The sky is the canvas's clear, not a node of the game: every level and menu lies over it.
-        sprites.Draw(SkyArt.Recipe.Name, canvas.Size, false, false, Matrix3x2.CreateTranslation(canvas.Center), Palette.White.ToRaylib());
+        sprites.Draw(SkyArt.Recipe.Name, canvas.Size, flipX: false, flipY: false, Matrix3x2.CreateTranslation(canvas.Center), Palette.White.ToRaylib());
         if (camera is not null)
         {
             world.Draw(_world, camera.Model.WorldToScreenMatrix);

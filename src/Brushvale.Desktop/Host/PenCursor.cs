@@ -41,7 +41,7 @@ internal sealed class PenCursor(SpriteDrawer sprites)
         if (!_hidden) return;
         var mouse = Raylib.GetMousePosition();
         var centre = mouse + (new Vector2(0.5f) - Point) * Size;
-        sprites.Draw(PencilArt.Recipe.Name, new Vector2(Size), false, false, Matrix3x2.CreateTranslation(centre), Raylib_cs.Color.White);
+        sprites.Draw(PencilArt.Recipe.Name, new Vector2(Size), flipX: false, flipY: false, Matrix3x2.CreateTranslation(centre), Raylib_cs.Color.White);
     }
 
     private bool WantsPen(Scene scene, Vector2 mouse, Viewport canvas)

@@ -36,7 +36,7 @@ internal sealed class PreviewCapture(Scene scene, SceneRenderer world, SpriteDra
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(Palette.Letterbox.ToRaylib());
         var size = new Vector2(_target.Texture.Width, _target.Texture.Height);
-        sprites.Draw(SkyArt.Recipe.Name, size, false, false, Matrix3x2.CreateTranslation(size * 0.5f), Palette.White.ToRaylib());
+        sprites.Draw(SkyArt.Recipe.Name, size, flipX: false, flipY: false, Matrix3x2.CreateTranslation(size * 0.5f), Palette.White.ToRaylib());
         world.Draw(_list, camera.Model.WorldToScreenMatrix);
         Raylib.EndTextureMode();
         camera.Viewport = viewport;

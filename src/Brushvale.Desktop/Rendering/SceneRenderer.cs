@@ -84,7 +84,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
         {
             var a = attachments[i];
             var toWindow = Quad.FlipY * a.World * worldToWindow;
-            sprites.Draw(a.Sprite.Recipe, a.Size, false, false, toWindow, a.Tint.Times(skeleton.Color).ToRaylib());
+            sprites.Draw(a.Sprite.Recipe, a.Size, flipX: false, flipY: false, toWindow, a.Tint.Times(skeleton.Color).ToRaylib());
         }
     }
 
@@ -99,7 +99,7 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
             if (emitter.Sprite is { } sprite)
             {
                 var at = Quad.FlipY * Matrix3x2.CreateTranslation(p.Position) * toWindow;
-                sprites.Draw(sprite.Recipe, new Vector2(size), false, false, at, color);
+                sprites.Draw(sprite.Recipe, new Vector2(size), flipX: false, flipY: false, at, color);
             }
             else
             {

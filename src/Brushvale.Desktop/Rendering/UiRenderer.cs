@@ -59,13 +59,13 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         var (rect, toSprite) = PlaceImage(image, item, toWindow, sprites, recipe);
         var tint = item.Color.ToRaylib();
         var fill = item.Fill;
-        if (fill.IsWhole) sprites.Draw(recipe, rect.Size, false, false, toSprite, tint);
+        if (fill.IsWhole) sprites.Draw(recipe, rect.Size, flipX: false, flipY: false, toSprite, tint);
         else if (fill.Method == UiFillMethod.Radial360) sprites.DrawFan(recipe, rect.Size, RadialFill.Fan(rect.Size, fill, _fan), toSprite, tint);
         else
         {
             var shown = fill.Clip(rect);
             var c = rect.Center;
-            sprites.Draw(recipe, rect.Size, false, false, toSprite, tint,
+            sprites.Draw(recipe, rect.Size, flipX: false, flipY: false, toSprite, tint,
                 new Vector2(shown.X - c.X, c.Y - shown.Max.Y), new Vector2(shown.Max.X - c.X, c.Y - shown.Y));
         }
     }
@@ -95,7 +95,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         {
             var a = attachments[i];
             var toWindow = Quad.FlipY * figure.ToCanvas(a) * _canvasToWindow;
-            sprites.Draw(a.Sprite.Recipe, a.Size, false, false, toWindow, a.Tint.Times(item.Color).ToRaylib());
+            sprites.Draw(a.Sprite.Recipe, a.Size, flipX: false, flipY: false, toWindow, a.Tint.Times(item.Color).ToRaylib());
         }
     }
 

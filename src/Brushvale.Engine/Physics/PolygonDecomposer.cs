@@ -135,7 +135,7 @@ internal static class PolygonDecomposer
     /// </summary>
     private static bool TryAlgorithm(Vertices polygon, float area, TriangulationAlgorithm algorithm, List<Vector2[]> pieces)
     {
-        var parts = Triangulate.ConvexPartition(new Vertices(polygon), algorithm, true, 0.001f, false);
+        var parts = Triangulate.ConvexPartition(new Vertices(polygon), algorithm, discardAndFixInvalid: true, tolerance: 0.001f, skipSanityChecks: false);
         int before = pieces.Count;
         float covered = 0;
         foreach (var part in parts)

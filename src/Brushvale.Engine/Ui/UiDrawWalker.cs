@@ -19,14 +19,14 @@ public sealed class UiDrawWalker
     }
 
     public void Walk(UiCanvas canvas, IUiDrawVisitor visitor) =>
-        Visit(canvas.Node, null, 1f, true, default, false, visitor, hidden: false);
+        Visit(canvas.Node, parent: null, alpha: 1f, interactable: true, clip: default, clipped: false, visitor, hidden: false);
 
     /// <summary>
     /// Hands over every graphic of the canvas, hidden ones too (inactive, faded out, masked away), laid out
     /// where they would show: for a host that prepares art before it is first drawn.
     /// </summary>
     public void WalkAll(UiCanvas canvas, IUiDrawVisitor visitor) =>
-        Visit(canvas.Node, null, 1f, true, default, false, visitor, hidden: true);
+        Visit(canvas.Node, parent: null, alpha: 1f, interactable: true, clip: default, clipped: false, visitor, hidden: true);
 
     private static void Visit(Node node, RectTransform? parent, float alpha, bool interactable, UiRect clip, bool clipped, IUiDrawVisitor visitor, bool hidden)
     {

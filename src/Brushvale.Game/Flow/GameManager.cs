@@ -263,7 +263,7 @@ public sealed class GameManager : Singleton<GameManager>
     public void JoinGameEditor(int level)
     {
         Settlement.ReachLevel(level);
-        LoadLevel(level, false, false);
+        LoadLevel(level, canRandom: false, isReplay: false);
     }
 
     // ---- play ------------------------------------------------------------------------------
@@ -335,8 +335,8 @@ public sealed class GameManager : Singleton<GameManager>
         isFinishWin = true;
         SkinController.Instance?.CheckSkinLevelUnlock(SLSystem.pLevel);
         LastCoinReward = reward;
-        UiController.Instance?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, false, false,
-            () => UiController.Instance?.winUi?.Node.SetActive(true), false);
+        UiController.Instance?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, isSkip: false, isShowPopupUnlock: false,
+            reveal: () => UiController.Instance?.winUi?.Node.SetActive(true), isShowWinNow: false);
     }
 
     public void LoseGame()

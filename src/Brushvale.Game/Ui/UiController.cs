@@ -99,7 +99,7 @@ public sealed class UiController : Singleton<UiController>
     /// </summary>
     public void ShowWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip)
     {
-        _ = (star, isSkip); // a skip always shows one star
+        _ = (star, isSkip); // in the signature every skip calls with; a skip always shows one star
         Settlement.PaySkip(pLevel, coinClaim);
         if (winUi is null) return;
         winUi.LoadWin(pCoin, coinClaim, 1);
@@ -115,7 +115,7 @@ public sealed class UiController : Singleton<UiController>
     public void LoadWin(int pCoin, int pLevel, int coinClaim, int star, bool isSkip, bool isShowPopupUnlock,
         Action? reveal, bool isShowWinNow)
     {
-        _ = isSkip; // skips come through ShowWin
+        _ = isSkip; // in the signature the win calls with; skips come through ShowWin
         var game = GameManager.Instance;
         if (game is not null) game.popupAddedGame++;
         if (winUi is null) return;

@@ -40,7 +40,7 @@ public static class ReleaseRehearsal
         if (ui?.gameplayUi is null || game is null) return false;
         ui.menuUI?.Node.SetActive(false);
         ui.ShowPanel(ui.gameplayUi, true);
-        game.LoadLevel(LevelPlayed, false, false);
+        game.LoadLevel(LevelPlayed, canRandom: false, isReplay: false);
         host.Step();
         new StrokeInput(host).Draw(Loop());
         bool released = Drawer.Instance?.isFinished == true;

@@ -93,7 +93,7 @@ internal sealed class GameFixture : IDisposable
     {
         Ui.menuUI!.Node.SetActive(false);
         Ui.ShowPanel(Ui.gameplayUi!, true);
-        Game.LoadLevel(level, false, false);
+        Game.LoadLevel(level, canRandom: false, isReplay: false);
         Host.Step();
     }
 

@@ -36,7 +36,7 @@ public sealed class LevelFlowTests : IDisposable
     [InlineData(500, 120, "LEVEL_120")]
     public void Level_numbers_are_clamped_to_the_levels_that_exist(int asked, int played, string logged)
     {
-        _game.Game.LoadLevel(asked, false, false);
+        _game.Game.LoadLevel(asked, canRandom: false, isReplay: false);
 
         Assert.Equal(played, _game.Game.pLevelCurrent);
         Assert.Contains(logged, _game.Host.Analytics.Names);
@@ -226,7 +226,7 @@ public sealed class LevelFlowTests : IDisposable
         _game.Game.StartGame();
         _game.RunSeconds(2f);
 
-        _game.Game.LoadLevel(119, false, false);
+        _game.Game.LoadLevel(119, canRandom: false, isReplay: false);
         _game.RunSeconds(6f);
 
         Assert.False(_game.Game.isFinishGame);
