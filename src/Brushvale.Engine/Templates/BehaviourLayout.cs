@@ -36,13 +36,19 @@ internal sealed class BehaviourLayout
                 if (IsRuntimeOnly(field)) continue;
                 copied.Add(new CopiedField(field, NeedsDeepCopy(field.FieldType)));
                 if (!field.Name.Contains('<', StringComparison.Ordinal))
-                    AddMember(new SettableMember(field.Name, field.FieldType, field.SetValue, field.GetCustomAttribute<ValueRangeAttribute>(), field.IsDefined(typeof(LayerMaskAttribute))));
+                    AddMember(new SettableMember(field.Name, field.FieldType, field.SetValue, field.GetCustomAttribute<ValueRangeAttribute>(), field.IsDefined(typeof(LayerMaskAttribute)))
+                    {
+                        AcceptsNull = AcceptsNull(field.FieldType, Nullability.Create(field)),
+                    });
             }
             foreach (var property in t.GetProperties(Declared))
             {
                 if (property.SetMethod is null || property.GetIndexParameters().Length > 0) continue;
                 if (property.IsDefined(typeof(RuntimeOnlyAttribute))) continue;
-                AddMember(new SettableMember(property.Name, property.PropertyType, property.SetValue, property.GetCustomAttribute<ValueRangeAttribute>(), property.IsDefined(typeof(LayerMaskAttribute))));
+                AddMember(new SettableMember(property.Name, property.PropertyType, property.SetValue, property.GetCustomAttribute<ValueRangeAttribute>(), property.IsDefined(typeof(LayerMaskAttribute)))
+                {
+                    AcceptsNull = AcceptsNull(property.PropertyType, Nullability.Create(property)),
+                });
             }
         }
         CopiedFields = [.. copied];
@@ -88,10 +94,23 @@ internal sealed class BehaviourLayout
         && (!type.IsSealed || type == typeof(Node) || typeof(Behaviour).IsAssignableFrom(type) || type.IsArray || IsList(type));
 
     internal static bool IsList(Type type) => type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>);
+
+    // NullabilityInfoContext caches what it reads and is not thread-safe; layouts are built under a lock or per type once.
+    [ThreadStatic] private static NullabilityInfoContext? _nullability;
+
+    private static NullabilityInfoContext Nullability => _nullability ??= new NullabilityInfoContext();
+
+    /// <summary>Strings, arrays and lists declared without '?' refuse null: code reads them without a check.</summary>
+    private static bool AcceptsNull(Type type, NullabilityInfo info) =>
+        !(type == typeof(string) || type.IsArray || IsList(type)) || info.WriteState != NullabilityState.NotNull;
 }
 
 /// <summary>A behaviour field and whether its value may hold nodes, behaviours or lists to copy.</summary>
 internal readonly record struct CopiedField(FieldInfo Field, bool Deep);
 
 /// <summary>A field or property that a template file sets by name.</summary>
-internal sealed record SettableMember(string Name, Type Type, Action<object?, object?> Set, ValueRangeAttribute? Range, bool IsLayerMask);
+internal sealed record SettableMember(string Name, Type Type, Action<object?, object?> Set, ValueRangeAttribute? Range, bool IsLayerMask)
+{
+    /// <summary>Whether a template may set it to null: references and members declared with '?' may, strings and lists without it not.</summary>
+    public bool AcceptsNull { get; init; } = true;
+}

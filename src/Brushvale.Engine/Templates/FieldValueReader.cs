@@ -19,11 +19,13 @@ internal sealed class FieldValueReader(TemplateScope scope)
     /// <summary>Most items a list may hold: ample for any ground or hint curve, and a bound on what one file can ask for.</summary>
     public const int MaxListItems = 1000;
 
-    internal object? Read(JsonElement value, Type type, string at)
+    /// <param name="acceptsNull">False for a string or list member declared without '?': null there would fail later, far from the file.</param>
+    internal object? Read(JsonElement value, Type type, string at, bool acceptsNull = true)
     {
         var underlying = Nullable.GetUnderlyingType(type);
         // null clears a reference or nullable member; for any other value type the reader below rejects it.
-        if (value.ValueKind == JsonValueKind.Null && (!type.IsValueType || underlying is not null)) return null;
+        if (value.ValueKind == JsonValueKind.Null && (!type.IsValueType || underlying is not null))
+            return acceptsNull ? null : throw Expected(type == typeof(string) ? "a string" : "a list", value, at);
         type = underlying ?? type;
 
         if (type == typeof(string)) return value.ValueKind == JsonValueKind.String ? value.GetString() : throw Expected("a string", value, at);
@@ -103,8 +105,8 @@ internal sealed class FieldValueReader(TemplateScope scope)
 
     private Vector2 ReadVector(JsonElement value, string at)
     {
-        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
-            && value[0].ValueKind == JsonValueKind.Number && value[1].ValueKind == JsonValueKind.Number)
+        // Each coordinate is read at its own place, so that a fault names it: $.position[0]: expected a number, got "NaN".
+        if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2)
             return new Vector2(Finite(value[0], JsonPath.Index(at, 0)), Finite(value[1], JsonPath.Index(at, 1)));
         throw Expected("[x, y]", value, at);
     }

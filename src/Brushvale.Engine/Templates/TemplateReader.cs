@@ -213,7 +213,7 @@ internal sealed class TemplateReader
                 ?? throw _scope.Fail(memberAt, $"{component.GetType().Name} has no field \"{property.Name}\"");
             var value = member.IsLayerMask && property.Value.ValueKind == JsonValueKind.Array
                 ? _values.ReadLayerMask(property.Value, memberAt)
-                : _values.Read(property.Value, member.Type, memberAt);
+                : _values.Read(property.Value, member.Type, memberAt, member.AcceptsNull);
             if (member.Range is { } range && !range.Contains(value))
                 throw _scope.Fail(memberAt, $"{component.GetType().Name}.{member.Name} is {range.Min}..{range.Max}, got {property.Value.GetRawText()}");
             try { member.Set(component, value); }

@@ -207,6 +207,7 @@ public sealed class GameManager : Singleton<GameManager>
             var level = prototype.GetComponent<LevelManager>()
                 ?? throw new TemplateException(assets.ShownName(path), "$", "the root node has no LevelManager");
             LevelLimits.Check(prototype, assets.ShownName(path));
+            LevelContents.Check(prototype, assets.ShownName(path));
             // Built inactive so that nothing of the level runs before it is set up.
             return Scene.InstantiateInactive(level);
         }

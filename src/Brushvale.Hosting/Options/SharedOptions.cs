@@ -88,7 +88,11 @@ public static class SharedOptions
         if (WhyNotWritable(folder) is { } problem) result.AddError($"{name}: {problem}");
     }
 
-    /// <summary>A file name the tool will write; its folder is made when the file is written.</summary>
+    /// <summary>
+    /// A file name the tool will write, checked before any work starts (a window that ran its frames only
+    /// to find the screenshot unwritable wasted the run): its folder is made and written in, and a file
+    /// already there is opened for writing, without changing it.
+    /// </summary>
     public static void FileName(OptionResult result)
     {
         if (result.Tokens.Count == 0) return;
@@ -96,8 +100,23 @@ public static class SharedOptions
         string? problem = string.IsNullOrWhiteSpace(file) ? "expected a file name, got an empty one"
             : file.Any(char.IsControl) ? "a file name may not contain control characters"
             : Directory.Exists(file) ? $"'{file}' is a folder, not a file"
-            : null;
+            : WhyNotWritableFile(file);
         if (problem is not null) result.AddError($"{result.Option.Name}: {problem}");
+    }
+
+    private static string? WhyNotWritableFile(string file)
+    {
+        if (WhyNotWritable(Path.GetDirectoryName(Path.GetFullPath(file)) ?? ".") is { } problem) return problem;
+        if (!File.Exists(file)) return null;
+        try
+        {
+            using (File.Open(file, FileMode.Open, FileAccess.Write)) { }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"'{file}' cannot be written: {e.Message}";
+        }
     }
 
     private static string? WhyNotWritable(string folder)

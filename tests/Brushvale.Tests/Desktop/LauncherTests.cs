@@ -42,6 +42,8 @@ public sealed class LauncherTests
         { "--screenshot: needs --frames", ["--screenshot", "shot.png"] },
         { "--screenshot: expected a file name", ["--frames", "5", "--screenshot", ""] },
         { "--screenshot: '", ["--frames", "5", "--screenshot", Scratch.Path] },
+        { "--screenshot: '/proc' cannot be written", ["--frames", "5", "--screenshot", "/proc/shot.png"] },
+        { "is a file, not a folder", ["--frames", "5", "--screenshot", Scratch.EmptyFile("taken") + "/shot.png"] },
         { "--previews: expected a folder", ["--previews", ""] },
         { "--previews: draws every level by itself", ["--previews", Scratch.File("previews"), "--level", "3"] },
         { "Unrecognized command or argument '--fullscreen'", ["--fullscreen"] },

@@ -188,6 +188,8 @@ public sealed class TemplateLoadingTests : IDisposable
     [InlineData("""{ "name": "L", "colour": "#FFFFFF" }""", "", Level3File, "$.colour", "unknown node key \"colour\"")]
     [InlineData("""{ "name": "L", "layer": 40 }""", "", Level3File, "$.layer", "a layer is 0..31, got 40")]
     [InlineData("""{ "name": "L", "position": [1] }""", "", Level3File, "$.position", "expected [x, y], got a list")]
+    [InlineData("""{ "name": "L", "position": ["NaN", 1] }""", "", Level3File, "$.position[0]", "expected a number, got \"NaN\"")]
+    [InlineData("""{ "name": "L", "components": [ { "type": "Gate", "path": null } ] }""", "", Level3File, "$.components[0].path", "expected a list, got null")]
     [InlineData("""{ "name": "L",, }""", "", Level3File, "$", "(line 1)")]
     [InlineData("""{ "name": "L", "position": [1e39, 0] }""", "", Level3File, "$.position[0]", "1e39 is too large")]
     [InlineData("""{ "name": "L", "rotation": 1e400 }""", "", Level3File, "$.rotation", "1e400 is too large")]

@@ -202,6 +202,12 @@ public sealed class LevelFlowTests : IDisposable
             "$", "at most 100 bees" },
         { """{ "name": "Level 119", "children": [] }""", "$", "no LevelManager" },
         { """{ "name": "Level 119", "position": [0, 1e39], "components": [ { "type": "LevelManager" } ] }""", "$.position[1]", "too large" },
+        { """{ "name": "Level 119", "components": [ { "type": "LevelManager" } ], "children": [ { "template": "brushvale/Prefabs/Character", "overrides": { "MainCharacterVisual": { "poseTwigling": null } } } ] }""",
+            "$.children[0].overrides.MainCharacterVisual.poseTwigling", "expected a list, got null" },
+        { """{ "name": "Level 119", "components": [ { "type": "LevelManager" } ], "children": [ { "name": "W", "components": [ { "type": "UiWin" } ] } ] }""",
+            "$", "the node 'Level 119/W' holds UiWin, one of the game's screens, which a level cannot place" },
+        { """{ "name": "Level 119", "components": [ { "type": "LevelManager" } ], "children": [ { "name": "D", "components": [ { "type": "Drawer" } ] } ] }""",
+            "$", "the node 'Level 119/D' holds Drawer, one of the game's own systems" },
     };
 
     [Theory]
