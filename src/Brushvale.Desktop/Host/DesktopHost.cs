@@ -31,9 +31,10 @@ internal static class DesktopHost
         var placement = memory.Load();
         var (width, height) = (placement.Width, placement.Height);
         // Everything that needs no window starts first, on worker threads, and runs while the window opens
-        // (the longest single step of a start): the font's glyphs, the sky, the clips (none when muted or with
+        // (the longest single step of a start): the font's glyphs, the window's icon, the sky, the clips (none when muted or with
         // sound and music switched off), and the game itself up to its first screen (see GameOpening).
         var font = FontFace.Prepare();
+        var icon = WindowIcon.Paint();
         var sounds = new GameSounds();
         var painter = new SpritePainter(SpriteRecipes.CreateDefault());
         painter.PaintAhead(SkyArt.Recipe, SpriteCache.SizeFor(SkyArt.Recipe, new Letterbox(width, height).CanvasInWindow.Height));
@@ -55,6 +56,7 @@ internal static class DesktopHost
             var opened = opening.GetAwaiter().GetResult();
             using var session = opened.Session;
             Raylib.SetWindowMinSize(270, 480);
+            WindowIcon.Set(icon);
             Rlgl.DisableBackfaceCulling();
             // Esc belongs to the game (back, pause, quit with a question), not to raylib's instant close.
             Raylib.SetExitKey(KeyboardKey.Null);

@@ -21,7 +21,7 @@ internal static class HostCommandLine
     private sealed record Options(
         Option<int> Level, Option<int> Edit, Option<bool> Designer, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames, Option<int> Tour,
         Option<string?> Screenshot, Option<string?> Previews, Option<string?> DataDirectory, Option<bool> Mute,
-        Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes);
+        Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes, Option<string?> Icons);
 
     /// <summary>
     /// Reads <paramref name="args"/>: the options to run with, or null when the run is over already (help
@@ -99,14 +99,20 @@ internal static class HostCommandLine
         },
         new Option<bool>("--verbose") { Description = "show the log's debug lines on the console too" },
         new Option<bool>("--reset-progress") { Description = "forget every level, star, coin, skin, setting and replay (after asking) and exit" },
-        new Option<bool>("--yes") { Description = "answer --reset-progress's question with yes" });
+        new Option<bool>("--yes") { Description = "answer --reset-progress's question with yes" },
+        new Option<string?>("--icons")
+        {
+            Description = "write the game's icon into this folder as PNG, ICO and ICNS files and exit (for packaging)",
+            HelpName = "DIR",
+            Validators = { r => SharedOptions.WritableFolder(r) },
+        });
 
     private static RootCommand Root(Options o)
     {
         var root = new RootCommand("Brushvale: draw one stroke, keep the bees off for six seconds.")
         {
             o.Level, o.Edit, o.Designer, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.Previews, o.DataDirectory, o.Mute, o.Video,
-            o.StorePage, o.Verbose, o.ResetProgress, o.Yes,
+            o.StorePage, o.Verbose, o.ResetProgress, o.Yes, o.Icons,
         };
         root.Validators.Add(r =>
         {
@@ -127,6 +133,8 @@ internal static class HostCommandLine
             return "--tour: plays its levels along their hints by itself and closes; give it with --level, --mute and --data-dir only";
         if (Given(o.Screenshot) && !Given(o.Frames)) return "--screenshot: needs --frames to say when to take it";
         if (Given(o.Previews) && (Given(o.Level) || Given(o.Frames))) return "--previews: draws every level by itself; give it alone";
+        if (Given(o.Icons) && r.Children.OfType<OptionResult>().Any(other => other.Option != o.Icons))
+            return "--icons: writes the icon files and exits; give it alone";
         if (Given(o.Yes) && !Given(o.ResetProgress)) return "--yes: only confirms --reset-progress";
         if (Given(o.ResetProgress) && (Given(o.Level) || Given(o.Frames) || Given(o.Previews)))
             return "--reset-progress: resets and exits; give it alone (with --data-dir or --yes)";
@@ -152,6 +160,7 @@ internal static class HostCommandLine
         Verbose = parsed.GetValue(o.Verbose),
         ResetProgress = parsed.GetValue(o.ResetProgress),
         Yes = parsed.GetValue(o.Yes),
+        Icons = parsed.GetValue(o.Icons),
     };
 
     private static int? Optional(ParseResult parsed, Option<int> option) => parsed.GetResult(option) is null ? null : parsed.GetValue(option);

@@ -50,4 +50,7 @@ internal sealed record HostOptions
     public bool ResetProgress { get; init; }
 
     public bool Yes { get; init; }
+
+    /// <summary>Packaging: write the icon files into this folder and exit.</summary>
+    public string? Icons { get; init; }
 }

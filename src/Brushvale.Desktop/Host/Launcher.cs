@@ -14,6 +14,7 @@ internal static class Launcher
         Func<HostOptions, string, int> runWindow, TextReader? input = null)
     {
         if (HostCommandLine.Read(args, output, error, out int exitCode) is not { } options) return exitCode;
+        if (options.Icons is { } folder) return IconWriting.Run(folder, output, error);
         if (!options.ResetProgress && displayProblem() is { } noDisplay)
         {
             error.WriteLine($"brushvale: {noDisplay}");

@@ -62,6 +62,7 @@ public sealed class LauncherTests
         { "--edit: opens its level by itself", ["--edit", "3", "--level", "3"] },
         { "--edit: opens its level by itself", ["--edit", "3", "--hint"] },
         { "--reset-progress: resets and exits", ["--reset-progress", "--level", "3"] },
+        { "--icons: writes the icon files and exits; give it alone", ["--icons", Scratch.File("icons"), "--mute"] },
         { "--tour: expected 1..2147483647, got 0", ["--tour", "0"] },
         { "--tour: plays its levels along their hints by itself", ["--tour", "20", "--level", "3", "--hint"] },
         { "--tour: plays its levels along their hints by itself", ["--tour", "20", "--frames", "600"] },
