@@ -4,5 +4,9 @@ namespace Brushvale.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args) => Launcher.Run(args);
+    private static int Main(string[] args)
+    {
+        ParentConsole.Attach();
+        return Launcher.Run(args);
+    }
 }
