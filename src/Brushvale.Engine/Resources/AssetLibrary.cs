@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
 
@@ -35,6 +36,7 @@ public sealed class AssetLibrary
         PropertyNameCaseInsensitive = true,
         IncludeFields = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { AcceptSchemaKey } },
         Converters =
         {
             new JsonStringEnumConverter(allowIntegerValues: false),
@@ -42,6 +44,15 @@ public sealed class AssetLibrary
             new FiniteNumberConverters.Double(),
         },
     };
+
+    /// <summary>A data file may name its JSON schema for editors: every record takes a "$schema" text and drops it.</summary>
+    private static void AcceptSchemaKey(JsonTypeInfo record)
+    {
+        if (record.Kind != JsonTypeInfoKind.Object || record.Properties.Any(p => p.Name == TemplateReader.SchemaKey)) return;
+        var key = record.CreateJsonPropertyInfo(typeof(string), TemplateReader.SchemaKey);
+        key.Set = static (_, _) => { };
+        record.Properties.Add(key);
+    }
 
     private readonly Lock _templatesGate = new();
     private readonly Dictionary<string, LoadedTemplate> _templates = new(StringComparer.Ordinal);

@@ -14,6 +14,9 @@ internal sealed class TemplateReader
     private static readonly HashSet<string> NodeKeys =
         ["id", "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children", "template", "overrides"];
 
+    /// <summary>A root-only key naming the file's JSON schema, for editors; the reader takes it as a text and ignores it.</summary>
+    public const string SchemaKey = "$schema";
+
     private readonly TemplateScope _scope;
     private readonly BehaviourRegistry _registry;
     private readonly FieldValueReader _values;
@@ -54,7 +57,12 @@ internal sealed class TemplateReader
     {
         if (json.ValueKind != JsonValueKind.Object) throw _scope.Fail(at, $"expected a node object, got {FieldValueReader.Describe(json)}");
         foreach (var property in json.EnumerateObject())
-            if (!NodeKeys.Contains(property.Name)) throw _scope.Fail(JsonPath.Key(at, property.Name), $"unknown node key \"{property.Name}\"");
+        {
+            if (NodeKeys.Contains(property.Name)) continue;
+            var propertyAt = JsonPath.Key(at, property.Name);
+            if (parent is not null || property.Name != SchemaKey) throw _scope.Fail(propertyAt, $"unknown node key \"{property.Name}\"");
+            Text(property.Value, propertyAt);
+        }
 
         bool isInstance = json.TryGetProperty("template", out var template);
         var templatePath = isInstance ? Text(template, JsonPath.Key(at, "template")) : "";
