@@ -96,6 +96,7 @@ internal static class DesktopHost
             Videos = session.Videos,
             Window = mode,
             Pen = new PenCursor(spriteDrawer),
+            Focus = new FocusRing(),
             Ghost = new GhostStroke(session.DataDirectory, session.Recorder),
             ColourSafe = new ColourSafeMarks(),
             Watch = new FrameWatch(session.Log),

@@ -44,7 +44,7 @@ internal sealed class DesktopSession : IDisposable
         var services = new GameServices(_store, _analytics, Videos, new DesktopReviewService(Scene.Time, _log, App), App, clock, _log);
         // Silent voices here need not keep time, so a clip nobody can hear is never made to learn its length.
         _sound = (mute ? null : RaylibSoundBackend.TryCreate(_log)) ?? (ISoundBackend)new NullSoundBackend(keepsTime: false);
-        SceneServices.Register(Scene, services, Pointer, _sound);
+        SceneServices.Register(Scene, services, Pointer, new Controls(), new PencilCursor(), _sound);
         SLSystem.Bind(Scene, _store, clock, App.Version);
         Recorder = new AttemptRecorder(Scene, dataDirectory, seed, clock);
         Scene.AddSystem(Recorder);

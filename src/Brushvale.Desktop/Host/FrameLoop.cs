@@ -29,6 +29,8 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
 {
     private readonly RenderList _world = new();
     private readonly DebugOverlay _debug = new();
+    private readonly Controls _controls = scene.Require<Controls>();
+    private readonly PencilCursor _pencil = scene.Require<PencilCursor>();
 
     /// <summary>A scripted finger that has the pointer while it draws; null leaves it to the mouse.</summary>
     public ScriptedFinger? Finger { get; set; }
@@ -47,6 +49,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
 
     /// <summary>Marks and colours that read without red and green, when the player asked for them.</summary>
     public ColourSafeMarks? ColourSafe { get; init; }
+
+    /// <summary>The keyboard focus's mark over the UI.</summary>
+    public FocusRing? Focus { get; init; }
 
     /// <summary>The pencil cursor over the drawing area.</summary>
     public PenCursor? Pen { get; init; }
@@ -77,6 +82,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         var camera = scene.GetService<MainCamera>();
         if (camera is not null) camera.Viewport = letterbox.CanvasInWindow;
         KeyPresses.Take();
+        ControlsInput.Feed(_controls);
         Window?.HandleKeys();
         Editor?.HandleKeys(_debug, Raylib.GetFrameTime());
         // On a high-density display the window's units are bigger than its pixels: art is painted for the pixels.
@@ -88,7 +94,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             StepGame(letterbox, camera);
             PrimeNewLevel(letterbox, camera);
         }
-        Pen?.Update(scene, letterbox, video is not null);
+        Pen?.Update(scene, letterbox, video is not null, _controls, _pencil);
         sprites.UploadPrimed();
         _world.Build(scene);
 
@@ -107,6 +113,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
             _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
         }
         ui.Draw(scene, letterbox);
+        Focus?.Draw(letterbox);
         if (video is { HasEnded: false }) ui.Draw(video.Scene, letterbox);
         Editor?.DrawHud(letterbox);
         Pen?.Draw();
@@ -121,11 +128,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         if (scene.GetService<UiEventSystem>() is { } events)
         {
             events.Mapping = letterbox.Mapping;
-            // Before the typing: Enter that ends a field's edit is the field's, not the panel's.
-            GameKeys.Feed(scene, events);
             KeyboardInput.Feed(events);
         }
-        if ((Editor?.Finger ?? Finger)?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer);
+        if ((Editor?.Finger ?? Finger)?.TryFeed(scene, pointer, camera) != true) PointerInput.Feed(pointer, _controls, _pencil, camera?.Model);
         _debug.HandleKeys();
         // F2 shows or hides the designers' frame-rate read-out.
         if (Raylib.IsKeyPressed(KeyboardKey.F2) && scene.FindObjectOfType<FPSCounter_KX>(includeInactive: true) is { } frameRate)
@@ -173,12 +178,12 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         if (PoolingSystem.Instance?.beePrefab?.Node is { } bee) primer.Prime(bee, camera.Model.WorldToScreenMatrix);
     }
 
-    /// <summary>The showcase's frame: it takes the mouse, Esc closes it early, and the game is not stepped.</summary>
-    private static void PlayVideo(ShowcaseVideo video, in Letterbox letterbox)
+    /// <summary>The showcase's frame: it takes the mouse, Esc or the pad's B closes it early, and the game is not stepped.</summary>
+    private void PlayVideo(ShowcaseVideo video, in Letterbox letterbox)
     {
         video.Events.Mapping = letterbox.Mapping;
         PointerInput.Feed(video.Pointer);
-        if (KeyPresses.WasPressed(KeyboardKey.Escape)) video.Close();
+        if (_controls.BackWentDown) video.Close();
         else video.Step(Raylib.GetFrameTime());
     }
 }

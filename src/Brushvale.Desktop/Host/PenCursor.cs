@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Desktop.Art.Recipes;
 using Brushvale.Desktop.Rendering;
+using Brushvale.Engine.Input;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
@@ -13,7 +14,8 @@ namespace Brushvale.Desktop.Host;
 /// <summary>
 /// Over the part of a level where a stroke may start (the canvas, away from the HUD's buttons and panels,
 /// while the level still takes a stroke), the system cursor gives way to the game's pencil, its point on
-/// the mouse; everywhere else the ordinary arrow shows.
+/// the mouse; everywhere else the ordinary arrow shows. While the keys or the pad steer the pencil in a level,
+/// the pencil shows where they put it, over the HUD's buttons too, and the system cursor stays hidden.
 /// </summary>
 internal sealed class PenCursor(SpriteDrawer sprites)
 {
@@ -24,23 +26,25 @@ internal sealed class PenCursor(SpriteDrawer sprites)
     private Drawer? _drawer;
     private GameManager? _game;
     private bool _hidden;
+    private Vector2 _at;
 
     /// <summary>Decides the cursor for this frame; call after the scene has stepped.</summary>
-    public void Update(Scene scene, in Letterbox letterbox, bool videoShowing)
+    public void Update(Scene scene, in Letterbox letterbox, bool videoShowing, Controls controls, PencilCursor pencil)
     {
-        bool pen = !videoShowing && WantsPen(scene, Raylib.GetMousePosition(), letterbox.CanvasInWindow);
+        bool keys = pencil.Steering && controls.SteersPencil;
+        _at = keys ? pencil.Position : Raylib.GetMousePosition();
+        bool pen = !videoShowing && (keys || WantsPen(scene, _at, letterbox.CanvasInWindow));
         if (pen == _hidden) return;
         _hidden = pen;
         if (pen) Raylib.HideCursor();
         else Raylib.ShowCursor();
     }
 
-    /// <summary>Draws the pencil where the mouse is, over everything, when it is showing.</summary>
+    /// <summary>Draws the pencil where the mouse or the keys put it, over everything, when it is showing.</summary>
     public void Draw()
     {
         if (!_hidden) return;
-        var mouse = Raylib.GetMousePosition();
-        var centre = mouse + (new Vector2(0.5f) - Point) * Size;
+        var centre = _at + (new Vector2(0.5f) - Point) * Size;
         sprites.Draw(PencilArt.Recipe.Name, new Vector2(Size), flipX: false, flipY: false, Matrix3x2.CreateTranslation(centre), Raylib_cs.Color.White);
     }
 

@@ -74,6 +74,23 @@ public sealed class UiScrollView : Behaviour, IUiDragHandler, IUiScrollHandler
         }
     }
 
+    /// <summary>
+    /// Moves the content the least that shows all of <paramref name="item"/> (a rectangle inside it) plus
+    /// <paramref name="margin"/> layout units above and below, never past the content's ends, and stops any glide:
+    /// the keyboard's focus moving down a list brings the list along.
+    /// </summary>
+    public void ScrollIntoView(RectTransform item, float margin = 0f)
+    {
+        if (Content is null || !TryGetBounds(out var view, out _)) return;
+        var bounds = item.BoundsIn(Content.Node.Parent);
+        float top = bounds.Y + bounds.Height + margin, bottom = bounds.Y - margin;
+        float shift = top > view.Y + view.Height ? view.Y + view.Height - top : bottom < view.Y ? view.Y - bottom : 0f;
+        Velocity = 0f;
+        if (shift == 0f) return;
+        float y = Content.AnchoredPosition.Y + shift;
+        MoveContentTo(y + EndOffset(shift));
+    }
+
     /// <summary>Stops a glide where it is (a list pulled past an end still springs back).</summary>
     public void StopMovement() => Velocity = 0f;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brushvale.Engine.Input;
+using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Platform;
@@ -22,7 +23,10 @@ namespace Brushvale.Hosting.Headless;
 /// screen pixels, y down, on a <see cref="HeadlessHostOptions.ScreenWidth"/> × ScreenHeight screen. The
 /// pointer is fed once before each frame, like a real finger: Down in the first frame after
 /// <see cref="PointerDown"/>, Held while it stays down, Up in the first frame after <see cref="PointerUp"/>.
-/// A press and release between two frames still shows as one frame down and one frame up.
+/// A press and release between two frames still shows as one frame down and one frame up. Keys and gamepad
+/// buttons are injected the same way (<see cref="KeyDown"/>, <see cref="PadDown"/>, <see cref="PadStick"/>) and reach
+/// the game through <see cref="Controls"/>; the pointer goes through <see cref="Pencil"/>, so keys that steer
+/// the pencil draw along the same path as a finger.
 /// </para>
 /// </summary>
 /// <example>
@@ -45,6 +49,9 @@ public sealed class HeadlessHost : IDisposable
     private bool _pressUnseen;
     private float _wheel;
     private Vector2 _position;
+    private Key _keys, _keysPressed;
+    private PadButton _pad;
+    private Vector2 _stick;
 
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
@@ -59,7 +66,7 @@ public sealed class HeadlessHost : IDisposable
         Review = new SimulatedReviewService(Scene.Time, Log);
         App = new HeadlessAppServices(Log, options.ScreenWidth, options.ScreenHeight);
         Services = new GameServices(Store, Analytics, Video, Review, App, Clock, Log);
-        SceneServices.Register(Scene, Services, Pointer, Sound);
+        SceneServices.Register(Scene, Services, Pointer, Controls, Pencil, Sound);
         SLSystem.Bind(Scene, Store, Clock, App.Version);
     }
 
@@ -82,6 +89,12 @@ public sealed class HeadlessHost : IDisposable
     public RecordingLog Log { get; } = new();
 
     public Pointer Pointer { get; } = new();
+
+    /// <summary>The keyboard and the gamepad, fed before each frame from <see cref="KeyDown"/>, <see cref="PadDown"/> and kin.</summary>
+    public Controls Controls { get; } = new();
+
+    /// <summary>The pencil the keys and the pad steer; the pointer reads from it while they have it.</summary>
+    public PencilCursor Pencil { get; } = new();
 
     /// <summary>Silent sound that keeps real time, so channels report what they would play.</summary>
     public NullSoundBackend Sound { get; } = new();
@@ -113,6 +126,29 @@ public sealed class HeadlessHost : IDisposable
 
     public void PointerUp() => _held = false;
 
+    public void KeyDown(Key key)
+    {
+        _keys |= key;
+        _keysPressed |= key;
+    }
+
+    public void KeyUp(Key key) => _keys &= ~key;
+
+    /// <summary>A key pressed and let go before the next frame: it reads as down in that one frame.</summary>
+    public void KeyTap(Key key)
+    {
+        KeyDown(key);
+        KeyUp(key);
+        Step();
+    }
+
+    public void PadDown(PadButton button) => _pad |= button;
+
+    public void PadUp(PadButton button) => _pad &= ~button;
+
+    /// <summary>Tilts the left stick: each axis -1..1, y up.</summary>
+    public void PadStick(Vector2 stick) => _stick = stick;
+
     /// <summary>A press and release on the middle of <paramref name="rect"/>, through the UI's own mapping, a frame each.</summary>
     public void Tap(RectTransform rect)
     {
@@ -135,7 +171,9 @@ public sealed class HeadlessHost : IDisposable
 
     private void FeedPointer()
     {
-        Pointer.Feed(_held, _position, _pressUnseen, _wheel);
+        Controls.Feed(_keys, _keysPressed, _pad, _stick);
+        _keysPressed = Key.None;
+        Pencil.Feed(Pointer, Controls, new MouseSample(_held, _position, _pressUnseen, _wheel), FrameDelta, Scene.GetService<MainCamera>()?.Model);
         _pressUnseen = false;
         _wheel = 0f;
     }

@@ -9,7 +9,7 @@ namespace Brushvale.Hosting.Services;
 public static class SceneServices
 {
     /// <summary>Game code may ask for the whole record or for one service by its interface; both work.</summary>
-    public static void Register(Scene scene, GameServices services, Pointer pointer, ISoundBackend sound)
+    public static void Register(Scene scene, GameServices services, Pointer pointer, Controls controls, PencilCursor pencil, ISoundBackend sound)
     {
         scene.SetService(services);
         scene.SetService(services.Store);
@@ -19,6 +19,8 @@ public static class SceneServices
         scene.SetService(services.App);
         scene.SetService(services.Clock);
         scene.SetService(pointer);
+        scene.SetService(controls);
+        scene.SetService(pencil);
         scene.SetService(sound);
     }
 }

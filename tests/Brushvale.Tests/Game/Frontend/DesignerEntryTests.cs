@@ -1,3 +1,4 @@
+using Brushvale.Engine.Input;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
@@ -83,7 +84,8 @@ public sealed class DesignerEntryTests : IDisposable
         _game.Tap(RectTransform.Of(field.Node));
         var events = _game.Scene.Require<UiEventSystem>();
         foreach (char c in text) events.TypeCharacter(c);
-        events.Submit();
+        // Enter is the field's while it is being edited, not the menu's play button.
+        _game.Host.KeyTap(Key.Enter);
         _game.RunSeconds(0.5f);
     }
 }

@@ -1,0 +1,35 @@
+using Brushvale.Desktop.Art;
+using Brushvale.Engine.Rendering;
+using Brushvale.Game.Ui;
+using Raylib_cs;
+
+namespace Brushvale.Desktop.Rendering;
+
+/// <summary>
+/// Marks the button the keyboard's focus is on: a rounded gold ring with the house's dark outline round it,
+/// a little outside the button, so it reads on any panel colour. Drawn only while the focus shows.
+/// </summary>
+internal sealed class FocusRing
+{
+    /// <summary>Canvas units between the button's edge and the ring, and the ring's and its outline's thickness.</summary>
+    private const float Gap = 6f, Ring = 9f, Rim = 3f;
+
+    /// <summary>How round the corners are (raylib's share of the shorter side) and the segments each takes.</summary>
+    private const float Roundness = 0.5f;
+    private const int Segments = 10;
+
+    public void Draw(in Letterbox letterbox)
+    {
+        if (UiKeyFocus.Instance?.Marked is not { } button) return;
+        var bounds = button.Rect.CanvasBounds;
+        // Canvas y runs up, the window's down: the canvas top edge is the window rectangle's top.
+        var topLeft = letterbox.CanvasToWindow(new(bounds.X - Gap, bounds.Y + bounds.Height + Gap));
+        var bottomRight = letterbox.CanvasToWindow(new(bounds.X + bounds.Width + Gap, bounds.Y - Gap));
+        var rect = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+        float scale = letterbox.Scale;
+        Raylib.DrawRectangleRoundedLinesEx(Grow(rect, Rim * scale), Roundness, Segments, (Ring + 2f * Rim) * scale, Palette.Outline.ToRaylib());
+        Raylib.DrawRectangleRoundedLinesEx(rect, Roundness, Segments, Ring * scale, Palette.Gold.ToRaylib());
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
+}
