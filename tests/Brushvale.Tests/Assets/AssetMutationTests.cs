@@ -50,20 +50,22 @@ public sealed class AssetMutationTests(ITestOutputHelper output)
         });
 
         Report(results);
+        foreach (var traced in results.Where(r => MutantPlay.IsStackTrace(r.Detail)).GroupBy(r => r.Detail.Split('\n')[0]).Take(10))
+            output.WriteLine($"logged a stack trace ({traced.Count()}×), e.g. {traced.First().File} {traced.First().What}: {traced.Key}");
         var failed = results.Where(r => r.Outcome is MutantOutcome.Crashed or MutantOutcome.Hung).ToList();
         Assert.True(failed.Count == 0, string.Join("\n\n", failed.Take(5).Select(r => $"{r.File} {r.What}: {r.Outcome}\n{r.Detail}")));
     }
 
     private void Report(IEnumerable<Result> results)
     {
-        output.WriteLine("files               mutants  played  refused  named  crashed  hung");
+        output.WriteLine("files               mutants  played  refused  named  crashed  hung  traces");
         foreach (var group in results.GroupBy(r => Path.GetDirectoryName(r.File)!.Replace('\\', '/')).OrderBy(g => g.Key, StringComparer.Ordinal))
             output.WriteLine(Row(group.Key, [.. group]));
         output.WriteLine(Row("all", [.. results]));
     }
 
     private static string Row(string what, List<Result> rows) => string.Create(CultureInfo.InvariantCulture,
-        $"{what,-20}{rows.Count,7}{Count(rows, MutantOutcome.Played),8}{Count(rows, MutantOutcome.Refused),9}{rows.Count(r => r.Named),7}{Count(rows, MutantOutcome.Crashed),9}{Count(rows, MutantOutcome.Hung),6}");
+        $"{what,-20}{rows.Count,7}{Count(rows, MutantOutcome.Played),8}{Count(rows, MutantOutcome.Refused),9}{rows.Count(r => r.Named),7}{Count(rows, MutantOutcome.Crashed),9}{Count(rows, MutantOutcome.Hung),6}{rows.Count(r => MutantPlay.IsStackTrace(r.Detail)),8}");
 
     private static int Count(List<Result> rows, MutantOutcome outcome) => rows.Count(r => r.Outcome == outcome);
 

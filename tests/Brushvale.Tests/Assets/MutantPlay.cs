@@ -78,7 +78,9 @@ internal static class MutantPlay
             var stroke = HintStroke.Of(session.Level) ?? [new(-2f, -1f), new(0f, 0f), new(2f, -1f)];
             new StrokeInput(host).Draw(stroke);
             host.RunSeconds(PlaySeconds);
-            return (MutantOutcome.Played, Names(host, named, ""), string.Join(" | ", host.Log.Errors.Take(1)));
+            // A logged stack trace is what the game says of a fault it did not name: show that one first.
+            string detail = host.Log.Errors.FirstOrDefault(IsStackTrace) ?? host.Log.Errors.FirstOrDefault() ?? "";
+            return (MutantOutcome.Played, Names(host, named, ""), detail);
         }
         catch (PlayException e)
         {
@@ -89,6 +91,8 @@ internal static class MutantPlay
             return (MutantOutcome.Crashed, false, e.ToString());
         }
     }
+
+    public static bool IsStackTrace(string logged) => logged.Contains("\n   at ", StringComparison.Ordinal);
 
     private static bool Names(HeadlessHost host, string named, string message) =>
         message.Contains(named, StringComparison.Ordinal) || host.Log.Errors.Any(e => e.Contains(named, StringComparison.Ordinal));

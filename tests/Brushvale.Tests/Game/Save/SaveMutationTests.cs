@@ -65,6 +65,8 @@ public sealed class SaveMutationTests(ITestOutputHelper output)
         });
 
         Report(results);
+        foreach (var traced in results.Where(r => MutantPlay.IsStackTrace(r.Detail)).Take(5))
+            output.WriteLine($"logged a stack trace: {traced.Target} {traced.What}: {traced.Detail.Split('\n')[0]}");
         var failed = results.Where(r => r.Outcome is Outcome.Crashed or Outcome.Hung or Outcome.LostWrite).ToList();
         Assert.True(failed.Count == 0, string.Join("\n\n", failed.Take(5).Select(r => $"{r.Target} {r.What}: {r.Outcome}\n{r.Detail}")));
     }
@@ -255,14 +257,14 @@ public sealed class SaveMutationTests(ITestOutputHelper output)
 
     private void Report(IEnumerable<Result> results)
     {
-        output.WriteLine("target         mutants  kept  mended/refused  crashed  hung  lost writes");
+        output.WriteLine("target         mutants  kept  mended/refused  crashed  hung  lost writes  traces");
         foreach (var group in results.GroupBy(r => r.Target).OrderBy(g => g.Key))
             output.WriteLine(Row(group.Key.ToString(), [.. group]));
         output.WriteLine(Row("all", [.. results]));
     }
 
     private static string Row(string what, List<Result> rows) => string.Create(CultureInfo.InvariantCulture,
-        $"{what,-14}{rows.Count,8}{Count(rows, Outcome.Kept),6}{Count(rows, Outcome.Mended),16}{Count(rows, Outcome.Crashed),9}{Count(rows, Outcome.Hung),6}{Count(rows, Outcome.LostWrite),13}");
+        $"{what,-14}{rows.Count,8}{Count(rows, Outcome.Kept),6}{Count(rows, Outcome.Mended),16}{Count(rows, Outcome.Crashed),9}{Count(rows, Outcome.Hung),6}{Count(rows, Outcome.LostWrite),13}{rows.Count(r => MutantPlay.IsStackTrace(r.Detail)),8}");
 
     private static int Count(List<Result> rows, Outcome outcome) => rows.Count(r => r.Outcome == outcome);
 }
