@@ -14,9 +14,12 @@ internal sealed class FocusRing
     /// <summary>Canvas units between the button's edge and the ring, and the ring's and its outline's thickness.</summary>
     private const float Gap = 6f, Ring = 9f, Rim = 3f;
 
-    /// <summary>How round the corners are (raylib's share of the shorter side) and the segments each takes.</summary>
-    private const float Roundness = 0.5f;
-    private const int Segments = 10;
+    /// <summary>
+    /// How round the corners are (raylib's share of the shorter side): a square button is one of the round ones
+    /// and gets a circle, the rest rounded corners; and the segments each corner takes.
+    /// </summary>
+    private const float Round = 1f, Rounded = 0.4f, SquareWithin = 0.1f;
+    private const int Segments = 16;
 
     public void Draw(in Letterbox letterbox)
     {
@@ -27,8 +30,9 @@ internal sealed class FocusRing
         var bottomRight = letterbox.CanvasToWindow(new(bounds.X + bounds.Width + Gap, bounds.Y - Gap));
         var rect = new Rectangle(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
         float scale = letterbox.Scale;
-        Raylib.DrawRectangleRoundedLinesEx(Grow(rect, Rim * scale), Roundness, Segments, (Ring + 2f * Rim) * scale, Palette.Outline.ToRaylib());
-        Raylib.DrawRectangleRoundedLinesEx(rect, Roundness, Segments, Ring * scale, Palette.Gold.ToRaylib());
+        float roundness = MathF.Abs(bounds.Width / bounds.Height - 1f) <= SquareWithin ? Round : Rounded;
+        Raylib.DrawRectangleRoundedLinesEx(Grow(rect, Rim * scale), roundness, Segments, (Ring + 2f * Rim) * scale, Palette.Outline.ToRaylib());
+        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, Segments, Ring * scale, Palette.Gold.ToRaylib());
     }
 
     private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
