@@ -40,6 +40,8 @@ internal static class LevelPlay
         string result = Outcome(game, ui) ?? "undecided";
         int stars = result == "win" ? game.GetStarCurrent() : 0;
         int reward = game.LastCoinReward;
+        // Read before the panels are answered: a wheel's claim or an offer's replay opens another level.
+        float ink = Drawer.Instance?.GetLength() ?? 0f, budget = session.InkBudget;
         var (offer, multiplier) = result == "win" ? EndPanels.Settle(host, ui, options) : (null, 0);
         return new PlayResult
         {
@@ -47,9 +49,9 @@ internal static class LevelPlay
             Seed = options.Seed,
             Result = result,
             Stars = stars,
-            Ink = Drawer.Instance?.GetLength() ?? 0f,
+            Ink = ink,
             ThreeStarLength = level.maxLength,
-            InkBudget = session.InkBudget,
+            InkBudget = budget,
             CoinReward = reward,
             Offer = offer,
             Multiplier = multiplier,

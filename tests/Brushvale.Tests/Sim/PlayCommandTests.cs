@@ -172,6 +172,10 @@ public sealed class PlayCommandTests : IDisposable
         Assert.Equal(offered, result.GetProperty("offer").GetString());
         Assert.Equal(coins, result.GetProperty("coins").GetInt32());
         Assert.Equal(multiplier, result.GetProperty("multiplier").GetInt32());
+        // The played level's ink and bar, also when the claim or the replay has opened a level since.
+        Assert.Equal(6.0, result.GetProperty("ink").GetDouble(), 0.05);
+        var plain = Parse(PlayIn(assets.Assets.Root, "--level", "92", "--stroke", "-3,-4 3,-4").Output);
+        Assert.Equal(plain.GetProperty("inkBudget").GetDouble(), result.GetProperty("inkBudget").GetDouble(), 0.001);
     }
 
     [Theory]
