@@ -15,7 +15,7 @@ namespace Brushvale.Hosting.Replays;
 /// <see cref="StrokeReplay"/> into <c>replays/level-NNN/</c> of the data directory, one file per attempt,
 /// named by the local time it ended. What is kept is the finger as the drawing saw it, one world point per
 /// frame from the press to the frame before the release, and the frames the level ran before that press,
-/// so a replay presses and moves on the same frames. An attempt left before it is decided (home, replay,
+/// so a replay presses and moves on the same frames. A name already taken gets a count after it. An attempt left before it is decided (home, replay,
 /// skip) is not kept. A file that cannot be written costs one warning; the game goes on.
 /// </summary>
 public sealed class AttemptRecorder(Scene scene, string dataDirectory, int seed, ILocalClock clock) : ISceneSystem
@@ -97,12 +97,30 @@ public sealed class AttemptRecorder(Scene scene, string dataDirectory, int seed,
         try
         {
             Directory.CreateDirectory(folder);
-            File.WriteAllText(Path.Combine(folder, string.Create(CultureInfo.InvariantCulture, $"{clock.Now:yyyyMMdd-HHmmss-fff}.json")), replay.ToJson());
+            using (var file = new StreamWriter(CreateFresh(folder, string.Create(CultureInfo.InvariantCulture, $"{clock.Now:yyyyMMdd-HHmmss-fff}"))))
+                file.Write(replay.ToJson());
             Recorded?.Invoke(replay);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             scene.Log.Warning($"could not keep the replay of level {replay.Level}: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// A new file named <paramref name="stamp"/>, or "stamp-2", "stamp-3"... when that is taken: two attempts
+    /// ending in the same millisecond (a fixed clock, two tools writing into one folder) never overwrite each other.
+    /// </summary>
+    private static FileStream CreateFresh(string folder, string stamp)
+    {
+        for (int n = 1; ; n++)
+        {
+            string path = Path.Combine(folder, n == 1 ? stamp + ".json" : string.Create(CultureInfo.InvariantCulture, $"{stamp}-{n}.json"));
+            try
+            {
+                return new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            }
+            catch (IOException) when (File.Exists(path)) { }
         }
     }
 }

@@ -61,6 +61,21 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void Two_recordings_in_one_folder_are_both_kept()
+    {
+        string folder = Path.Combine(_data.Path, "both");
+        foreach (string stroke in new[] { "-3,-4 3,-4", "-2,-3 2,-3" })
+        {
+            var (code, _, error) = Play("--level", "1", "--stroke", stroke, "--record", folder);
+            Assert.True(code == 0, error);
+        }
+
+        var files = Directory.GetFiles(AttemptRecorder.LevelFolder(folder, 1));
+        Assert.Equal(2, files.Length);
+        Assert.NotEqual(StrokeReplay.Read(files[0], out _)!.Stroke[0], StrokeReplay.Read(files[1], out _)!.Stroke[0]);
+    }
+
+    [Fact]
     public void A_replay_that_ends_otherwise_than_recorded_says_so_and_exits_1()
     {
         string file = Record("hint", 3, "--hint");
