@@ -12,7 +12,8 @@ namespace Brushvale.Desktop.Host;
 /// <summary>
 /// The window's command line: every option typed and range-checked as it is read, the options the Sim
 /// takes too from <see cref="SharedOptions"/>, and the rules between options checked on the whole line. A
-/// line it cannot take is one line on standard error and exit code 2; --help prints the options and exits 0.
+/// line it cannot take is one line on standard error and exit code 2; --help prints the options and --version
+/// the game's version, and both exit 0.
 /// </summary>
 internal static class HostCommandLine
 {
@@ -41,6 +42,12 @@ internal static class HostCommandLine
         if (parsed.Action is HelpAction)
         {
             parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+        if (root.Options.OfType<VersionOption>().FirstOrDefault() is { } version && parsed.GetResult(version) is not null)
+        {
+            // The version the game itself shows in its settings, not the build's full informational text.
+            output.WriteLine(AppIdentity.Version);
             return null;
         }
         return From(parsed, options);

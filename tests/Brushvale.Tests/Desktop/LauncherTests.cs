@@ -130,6 +130,17 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void Version_prints_the_games_version_and_exits_0_without_opening_a_window()
+    {
+        var (code, output, error, opened) = Launch(null, "--version");
+
+        Assert.Equal(0, code);
+        Assert.False(opened);
+        Assert.Equal("", error);
+        Assert.Equal(Brushvale.Hosting.Services.AppIdentity.Version, output.Trim());
+    }
+
+    [Fact]
     public void Help_lists_every_option_and_exits_0_without_opening_a_window()
     {
         var (code, output, error, opened) = Launch("no display available", "--help");
@@ -137,7 +148,7 @@ public sealed class LauncherTests
         Assert.Equal(0, code);
         Assert.False(opened);
         Assert.Equal("", error);
-        foreach (var option in (string[])["--level", "--edit", "--stroke", "--hint", "--frames", "--screenshot", "--previews", "--data-dir", "--mute", "--video", "--store-page", "--verbose", "--reset-progress", "--yes"])
+        foreach (var option in (string[])["--level", "--edit", "--designer", "--stroke", "--hint", "--frames", "--screenshot", "--previews", "--data-dir", "--mute", "--video", "--store-page", "--verbose", "--reset-progress", "--yes"])
             Assert.Contains(option, output);
     }
 
