@@ -2,6 +2,7 @@ using Brushvale.Desktop.Host;
 using Brushvale.Engine.Resources;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
+using Brushvale.Game.Ui;
 
 namespace Brushvale.Desktop.Editing;
 
@@ -54,6 +55,13 @@ internal sealed class LevelReloader(Scene scene, AssetLibrary assets, int level)
     public bool Reload()
     {
         assets.ForgetLoaded();
+        // The file reads afresh: whatever the last try left up (the damaged-file message) goes with it, and the
+        // stack starts over as the game's does, from the home menu.
+        if (scene.FindObjectOfType<UiPanelController>() is { } stack)
+        {
+            stack.ClearPanel();
+            if (scene.FindObjectOfType<UiController>()?.menuUI is { } menu) stack.PushPanel(menu);
+        }
         if (!LevelStart.Open(scene, level)) return false;
         Reloads++;
         scene.Log.Debug($"Level {level} opened again from {LevelFile}.");

@@ -1,5 +1,6 @@
 using Brushvale.Desktop.Editing;
 using Brushvale.Game.Flow;
+using Brushvale.Game.Ui;
 using Brushvale.Tests.Game;
 
 namespace Brushvale.Tests.Desktop;
@@ -56,10 +57,32 @@ public sealed class LevelReloaderTests : IDisposable
         _game.Host.Step();
         Assert.NotEmpty(_game.Host.Log.Errors);
 
+        var damaged = Assert.IsType<UiMessage>(_game.Stack.GetLastPopup());
+        Assert.Equal(GameManager.BrokenLevelText, damaged.mainText!.Text);
+
         _game.WithLevel(7, children: """{ "name": "Mended" }""");
         Touch(reloader.LevelFile);
         Assert.True(reloader.Poll(LevelReloader.PollSeconds));
         _game.Host.Step();
         Assert.NotNull(Current.Node.Find("Mended"));
+        Assert.False(damaged.Node.ActiveSelf);
+        Assert.Equal([(UiPanel)_game.Ui.menuUI!, _game.Ui.gameplayUi!], _game.Stack.Panels);
+    }
+
+    [Fact]
+    public void After_next_on_the_win_panel_the_editors_headline_names_the_level_showing()
+    {
+        _game.WithLevel(8).WithInkData(8, threeStarLength: 20);
+        var reloader = OpenLevel7();
+        Assert.Equal("EDIT level 7: opened", EditorHeadline.Of(reloader.Level, _game.Game.pLevelCurrent, "opened"));
+
+        _game.Ui.UpdateLengthPencil(10f);
+        _game.Game.StartGame();
+        _game.RunSeconds(6.1f + 1.6f);
+        _game.RunUntil(() => _game.Ui.winUi!.nextBtnCVG!.Interactable && _game.Ui.winUi.nextBtnCVG.Alpha >= 1f, what: "the next button");
+        _game.Tap(_game.Ui.winUi!.nextButton!);
+        _game.RunUntil(() => _game.Game.pLevelCurrent == 8, what: "level 8");
+
+        Assert.StartsWith("EDIT level 7: level 8 is showing", EditorHeadline.Of(reloader.Level, _game.Game.pLevelCurrent, "opened"));
     }
 }
