@@ -31,6 +31,18 @@ public static class BoundedFile
         return buffer.ToArray();
     }
 
+    /// <summary>Why <paramref name="path"/> is not a regular file (a pipe, a device, a folder), or null when it is one or cannot be opened.</summary>
+    public static string? WhyNotRegular(string path)
+    {
+        try
+        {
+            using var stream = OperatingSystem.IsLinux() ? OpenOnLinux(path, long.MaxValue) : OpenElsewhere(path, long.MaxValue);
+            return null;
+        }
+        catch (FileRefusedException e) { return e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+    }
+
     private static FileStream OpenOnLinux(string path, long maxBytes)
     {
         int fd = Native.open(path, Native.O_RDONLY | Native.O_NONBLOCK | Native.O_CLOEXEC);

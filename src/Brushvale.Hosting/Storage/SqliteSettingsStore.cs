@@ -1,4 +1,5 @@
 using Brushvale.Engine.Diagnostics;
+using Brushvale.Engine.Resources;
 using Brushvale.Game.Platform;
 using Microsoft.Data.Sqlite;
 
@@ -213,13 +214,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             _shownHealth = SaveHealth.NotSaving;
             return null;
         }
-        if (File.Exists(path) && new FileInfo(path).Length == 0)
-            _log.Error($"Settings file '{path}' is empty (0 bytes); there was nothing in it to keep, so the store starts afresh.");
-
         Exception failure;
-        try { return OpenWritable(path, ref health); }
-        catch (SqliteException e) when (SettingsFile.IsLockedOut(e)) { return OpenLocked(path, e, ref health, ref readFromCopy); }
-        catch (Exception e) when (IsUnreadable(e)) { failure = e; }
+        // A pipe in the file's place reads as empty to SQLite; it is set aside like any file that is not a database.
+        if (File.Exists(path) && BoundedFile.WhyNotRegular(path) is { } notRegular) failure = new InvalidDataException(notRegular);
+        else
+        {
+            if (File.Exists(path) && new FileInfo(path).Length == 0)
+                _log.Error($"Settings file '{path}' is empty (0 bytes); there was nothing in it to keep, so the store starts afresh.");
+            try { return OpenWritable(path, ref health); }
+            catch (SqliteException e) when (SettingsFile.IsLockedOut(e)) { return OpenLocked(path, e, ref health, ref readFromCopy); }
+            catch (Exception e) when (IsUnreadable(e)) { failure = e; }
+        }
 
         if (File.Exists(path))
         {

@@ -46,6 +46,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         { "another schema", path => Sql(path, "CREATE TABLE settings (id INTEGER PRIMARY KEY, name TEXT)") },
         { "another program's database", path => Sql(path, "CREATE TABLE scores (player TEXT, points INTEGER)") },
         { "a file cut short", path => TruncatedStore(path) },
+        { "a pipe", path => Fifo.Make(path) },
     };
 
     [Theory]
@@ -54,7 +55,8 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     {
         string path = _dir.File(SqliteSettingsStore.FileName);
         spoil(path);
-        byte[] original = File.ReadAllBytes(path);
+        // A pipe has no bytes to keep (reading it would wait for a writer): that it is moved is enough.
+        byte[]? original = what == "a pipe" ? null : File.ReadAllBytes(path);
 
         using (var store = Open())
         {
@@ -63,7 +65,7 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         }
 
         string moved = Assert.Single(Directory.GetFiles(_dir.Path, SqliteSettingsStore.FileName + ".corrupt-*"));
-        Assert.Equal(original, File.ReadAllBytes(moved));
+        if (original is not null) Assert.Equal(original, File.ReadAllBytes(moved));
         Assert.Contains(_log.Errors, e => e.Contains(moved, StringComparison.Ordinal));
         using var reopened = Open();
         Assert.Equal(30, reopened.GetInt("COIN"));
