@@ -40,10 +40,15 @@ public sealed class KeyboardAndPadTests : IDisposable
     [InlineData(true)]
     public void Level_one_is_won_from_the_home_menu_with_the_keys_or_the_pad_alone(bool pad)
     {
-        Press(pad ? null : Key.Enter, PadButton.A); // play, the home menu's main button
+        // Play, the home menu's main button, held on into the level: that never starts a stroke.
+        if (pad) Host.PadDown(PadButton.A);
+        else Host.KeyDown(Key.Enter);
         _game.RunSeconds(1f);
         Assert.Same(_game.Ui.gameplayUi, _game.Stack.GetLastPopup());
-        Assert.False(_game.Drawer.isDrawing); // Enter or A held from the menu never starts a stroke
+        Assert.False(_game.Drawer.isDrawing);
+        Host.PadUp(PadButton.A);
+        Host.KeyUp(Key.Enter);
+        Host.Step();
 
         new PencilSteering(_game, pad).Draw(Dome);
         Assert.True(_game.Drawer.isFinished);
@@ -102,7 +107,7 @@ public sealed class KeyboardAndPadTests : IDisposable
     }
 
     [Fact]
-    public void A_list_scrolls_to_keep_the_focus_in_view_as_the_pad_moves_it_down()
+    public void A_list_scrolls_to_keep_the_focus_in_view_as_the_pad_moves_it_down_and_b_goes_back()
     {
         _game.ShowMenu();
         _game.TapAndSettle(_game.Ui.menuUI!.levelListBtnRect!);
@@ -120,6 +125,10 @@ public sealed class KeyboardAndPadTests : IDisposable
         var view = list.Viewport.CanvasBounds;
         var item = marked.Rect.CanvasBounds;
         Assert.True(item.Y >= view.Y && item.Y + item.Height <= view.Y + view.Height, $"{item} is outside the list's view {view}");
+
+        Press(null, PadButton.B);
+        _game.RunSeconds(FrontendSteps.Settle);
+        Assert.Same(_game.Ui.menuUI, _game.Stack.GetLastPopup());
     }
 
     [Fact]
