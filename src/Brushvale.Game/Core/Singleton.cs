@@ -13,10 +13,29 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     private sealed class Known
     {
         public T? Instance;
+        public bool MissingReported;
     }
 
     /// <summary>The live instance in the current scene, searched for when none is known; null when the scene has none.</summary>
     public static T? Instance => Engine.Scene.Scene.Current is { } scene ? Find(scene) : null;
+
+    /// <summary>
+    /// <see cref="Instance"/> for a caller that cannot do its part without one. A scene that lacks it is broken:
+    /// the first such call logs an error (so a headless run fails), and each call returns null, doing nothing.
+    /// </summary>
+    public static T? Needed
+    {
+        get
+        {
+            if (Engine.Scene.Scene.Current is not { } scene) return null;
+            var found = Find(scene);
+            if (found is null) ReportMissing(scene);
+            return found;
+        }
+    }
+
+    /// <summary><see cref="Instance"/> for a caller that also runs where none is placed (another scene, a bare test scene): null says nothing.</summary>
+    public static T? Optional => Instance;
 
     /// <summary>Remembers the scene's instance when no live one is known.</summary>
     public static void CreateSingleton()
@@ -29,6 +48,14 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
         var known = scene.GetOrAddService<Known>();
         if (!IsAlive(known.Instance, scene)) known.Instance = scene.FindObjectOfType<T>();
         return known.Instance;
+    }
+
+    private static void ReportMissing(Scene scene)
+    {
+        var known = scene.GetOrAddService<Known>();
+        if (known.MissingReported) return;
+        known.MissingReported = true;
+        scene.Log.Error($"The scene has no {typeof(T).Name}: what needs one does nothing.");
     }
 
     private static bool IsAlive(T? instance, Scene scene) => instance is { IsDestroyed: false } && instance.Node.Scene == scene;

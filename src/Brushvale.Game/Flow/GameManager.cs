@@ -141,7 +141,7 @@ public sealed class GameManager : Singleton<GameManager>
         if (canRandom && SLSystem.pLevel > GameConfig.TOTAL_LEVEL)
             pLevelCurrent = Scene.Random.Next(1, GameConfig.TOTAL_LEVEL + 1);
         int file = LevelFileNumber(pLevelCurrent);
-        PoolingSystem.Instance?.RePool();
+        PoolingSystem.Needed?.RePool();
         DestroyCurrent();
         state = STATE.INGAME;
 
@@ -151,7 +151,7 @@ public sealed class GameManager : Singleton<GameManager>
         {
             current = Scene.InstantiateInactive(levelManagerEditor, levelManagerEditor.Node.Parent);
             current.Load(levelManagerEditor.Node.Name);
-            UiController.Instance?.LoadUi(file, 200);
+            UiController.Needed?.LoadUi(file, 200);
             threeStarLength = 30;
             threeStarPercent = 30;
         }
@@ -165,12 +165,12 @@ public sealed class GameManager : Singleton<GameManager>
                 return;
             }
             current.Load("Level " + Numbers.Plain(file));
-            UiController.Instance?.LoadUi(pLevelCurrent, 300);
+            UiController.Needed?.LoadUi(pLevelCurrent, 300);
             threeStarLength = isMarketingTest ? 9999 : current.maxLength;
             threeStarPercent = (int)current.maxPercent3Star;
         }
-        UiController.Instance?.SetupThreeStarLength(threeStarLength, threeStarPercent);
-        Drawer.Instance?.Init();
+        UiController.Needed?.SetupThreeStarLength(threeStarLength, threeStarPercent);
+        Drawer.Needed?.Init();
         current.Node.SetActive(true);
         Sound(s => s.StopSfx(s.sfxGameplay));
         Sound(s => s.ActiveBugSound(false));
@@ -222,14 +222,14 @@ public sealed class GameManager : Singleton<GameManager>
     private void ShowMissingLevel(string text)
     {
         // The level left behind was destroyed; a clock still counting for it must not end it as a win.
-        UiController.Instance?.StopTimerEndGame();
-        MessagePool.Instance?.RequestMessage(text, () =>
+        UiController.Needed?.StopTimerEndGame();
+        MessagePool.Needed?.RequestMessage(text, () =>
         {
-            UiPanelController.Instance?.ClearPanel();
+            UiPanelController.Needed?.ClearPanel();
             Sound(s => s.PlaySfx(s.sfxOther, s.button_Open_Sound, 1));
             Sound(s => s.ActiveBugSound(false));
             ClearGame();
-            var ui = UiController.Instance;
+            var ui = UiController.Needed;
             ui?.LoadingScreen();
             if (ui?.menuUI is not null) ui.ShowPanel(ui.menuUI, true);
         });
@@ -240,7 +240,7 @@ public sealed class GameManager : Singleton<GameManager>
         var store = Scene.GetService<ISettingsStore>();
         // "Rate!" is stored by the review prompt once it is really shown, not here.
         if (store is null || pLevelCurrent != store.GetInt("level_show_rate", 5) || store.HasKey(InApReview.RatedKey)) return;
-        UiController.Instance?.ShowRateUi();
+        UiController.Needed?.ShowRateUi();
     }
 
     private void StartTutorialHand()
@@ -288,14 +288,14 @@ public sealed class GameManager : Singleton<GameManager>
         if (state == STATE.INGAME) Sound(s => s.ActiveBugSound(true));
         current?.StartGame();
         _coinAtStart = SLSystem.pCoin;
-        UiController.Instance?.RequestTimerEndGame(ClockEnd);
+        UiController.Needed?.RequestTimerEndGame(ClockEnd);
     }
 
     private void ClockEnd(Action? winAction)
     {
         // Nothing is being played: there is no level to win or lose.
         if (current is null) return;
-        Drawer.Instance?.PauseLine();
+        Drawer.Needed?.PauseLine();
         isFinishGame = true;
         Sound(s => s.ActiveBugSound(false));
         Sound(s => s.StopSfx(s.sfxGameplay));
@@ -313,7 +313,7 @@ public sealed class GameManager : Singleton<GameManager>
         }
         else
         {
-            UiController.Instance?.LoseShow(LossCause.GrumpSurvived);
+            UiController.Needed?.LoseShow(LossCause.GrumpSurvived);
             state = STATE.ENDGAME;
         }
     }
@@ -334,17 +334,17 @@ public sealed class GameManager : Singleton<GameManager>
         int reward = Settlement.Win(pLevelCurrent, star, inEditor: levelEditor);
         current?.EndGame();
         isFinishWin = true;
-        SkinController.Instance?.CheckSkinLevelUnlock(SLSystem.pLevel);
+        SkinController.Needed?.CheckSkinLevelUnlock(SLSystem.pLevel);
         LastCoinReward = reward;
-        UiController.Instance?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, isSkip: false, isShowPopupUnlock: false,
-            reveal: () => UiController.Instance?.winUi?.Node.SetActive(true), isShowWinNow: false);
+        UiController.Needed?.LoadWin(_coinAtStart, pLevelCurrent, reward, star, isSkip: false, isShowPopupUnlock: false,
+            reveal: () => UiController.Needed?.winUi?.Node.SetActive(true), isShowWinNow: false);
     }
 
     public void LoseGame()
     {
         state = STATE.ENDGAME;
         Sound(s => s.FadeAudio(s.bgmMusic, 0.5f));
-        Drawer.Instance?.PauseLine();
+        Drawer.Needed?.PauseLine();
         WaitForAction(LoseContinueDelay, ContinueLoss);
     }
 
@@ -356,7 +356,7 @@ public sealed class GameManager : Singleton<GameManager>
         SoundManager.RaiseUpdateSound(false);
         Sound(s => s.StopSfx(s.sfxGameplay));
         Sound(s => s.ActiveBugSound(false));
-        var ui = UiController.Instance;
+        var ui = UiController.Needed;
         if (ui?.loseUi is not null) ui.ShowPanel(ui.loseUi, true);
     }
 
@@ -366,8 +366,8 @@ public sealed class GameManager : Singleton<GameManager>
     {
         SaveCoinAndStar();
         popupAddedGame = 0;
-        UiPanelController.Instance?.ClearPanel();
-        var ui = UiController.Instance;
+        UiPanelController.Needed?.ClearPanel();
+        var ui = UiController.Needed;
         if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
         LoadLevel(pLevelCurrent, canRandom: false, isReplay: true);
     }
@@ -386,8 +386,8 @@ public sealed class GameManager : Singleton<GameManager>
         isStartedGame = false;
         StopAllRoutines();
         state = STATE.INGAME;
-        Drawer.Instance?.Init();
-        PoolingSystem.Instance?.RePool();
+        Drawer.Needed?.Init();
+        PoolingSystem.Needed?.RePool();
         DestroyCurrent();
         Sound(s => s.FadeAudio(s.bgmMusic, 1f));
     }
@@ -418,7 +418,7 @@ public sealed class GameManager : Singleton<GameManager>
         current.hintLineLevel?.ShowHint();
     }
 
-    public int GetStarCurrent() => UiController.Instance?.gameplayUi?.GetStarCurrent() ?? 1;
+    public int GetStarCurrent() => UiController.Needed?.gameplayUi?.GetStarCurrent() ?? 1;
 
     public bool IsPathAvailable(Vector2 from, Vector2 to) => astarPath?.IsPathPossible(from, to) ?? false;
 
@@ -443,7 +443,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     private static void Sound(Action<SoundManager> play)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         if (sound is not null) play(sound);
     }
 

@@ -47,7 +47,7 @@ public sealed class LevelManager : Behaviour
             maxLength = pencilLengthSO.ThreeStarLength;
             maxPercent3Star = pencilLengthSO.PercentThreeStarLength;
         }
-        if (GameManager.Instance?.levelEditor == true)
+        if (GameManager.Needed?.levelEditor == true)
             pencilLengthSO = LoadInkData(supportLevel + "/DrawData/" + levelName);
         mainCharacter = [.. ActiveParts<MainCharacter>()];
         allObjectsInGame = [.. ActiveParts<ObjectBase>()];
@@ -111,11 +111,11 @@ public sealed class LevelManager : Behaviour
 
     protected override void Update()
     {
-        if (!isStartGame || GameManager.Instance?.state == STATE.ENDGAME) return;
+        if (!isStartGame || GameManager.Needed?.state == STATE.ENDGAME) return;
         if (timeControl >= RescanInterval)
         {
             timeControl = 0;
-            var grid = GameManager.Instance?.astarPath;
+            var grid = GameManager.Needed?.astarPath;
             if (grid is null || grid.IsScanning) return;
             grid.Scan();
         }
@@ -179,7 +179,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>The first character a path can reach from <paramref name="from"/>.</summary>
     public Node? CheckFindPathWuffle(Node from)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Needed;
         if (game is null) return null;
         foreach (var character in mainCharacter)
             if (game.IsPathAvailable(from.Position, character.Node.Position)) return character.Node;
@@ -189,7 +189,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>The first teleport a path can reach from <paramref name="from"/>.</summary>
     public Node? GetTeleportAvailable(Node from)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Needed;
         if (game is null) return null;
         foreach (var o in allObjectsInGame)
             if (o.Node.GetComponent<TeleportObject>() is not null && game.IsPathAvailable(from.Position, o.Node.Position))

@@ -81,20 +81,20 @@ public sealed class TimerClockEndGame : Behaviour
 
     public void WinShow()
     {
-        if (GameManager.Instance?.state == STATE.ENDGAME) return;
+        if (GameManager.Needed?.state == STATE.ENDGAME) return;
         StopAllRoutines();
         Pop(winIcon);
-        GameManager.Instance?.WinGame();
+        GameManager.Needed?.WinGame();
     }
 
     public void LoseShow()
     {
-        if (GameManager.Instance?.state == STATE.ENDGAME) return;
-        var sound = SoundManager.Instance;
+        if (GameManager.Needed?.state == STATE.ENDGAME) return;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxWinLose, sound.tickLose, 1);
         StopAllRoutines();
         Pop(loseIcon);
-        GameManager.Instance?.LoseGame();
+        GameManager.Needed?.LoseGame();
     }
 
     public void StopTimer() => StopAllRoutines();

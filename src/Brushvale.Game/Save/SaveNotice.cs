@@ -33,12 +33,12 @@ public sealed class SaveNotice : Behaviour
         if (health == _told) return;
         _told = health;
         if (health == SaveHealth.Saving) return;
-        MessagePool.Instance?.RequestMessage(health == SaveHealth.Waiting ? WaitingText : NotSavingText, null);
+        MessagePool.Needed?.RequestMessage(health == SaveHealth.Waiting ? WaitingText : NotSavingText, null);
     }
 
     private void TellSetAside()
     {
-        if (MessagePool.Instance is not { } messages) return;
+        if (MessagePool.Needed is not { } messages) return;
         foreach (var file in _store!.TakeSetAside())
             messages.RequestMessage(string.Format(CultureInfo.InvariantCulture, file.Kind == SetAsideKind.Save ? SaveSetAsideText : UnsavedSetAsideText, file.KeptAs), null);
     }
