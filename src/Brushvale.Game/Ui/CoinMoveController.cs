@@ -92,7 +92,7 @@ public sealed class CoinMoveController : Singleton<CoinMoveController>
 
     private static void Land(RectTransform coin, Action? step)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxOther, sound.coinFly, 1f);
         step?.Invoke();
         coin.Node.SetActive(false);

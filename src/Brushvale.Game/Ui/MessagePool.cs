@@ -15,7 +15,7 @@ public sealed class MessagePool : Singleton<MessagePool>
         var popup = FreePopup();
         if (popup is null) return;
         popup.RequestMessage(message, callback);
-        UiPanelController.Instance?.PushPanel(popup);
+        UiPanelController.Needed?.PushPanel(popup);
     }
 
     private UiMessage? FreePopup()

@@ -13,14 +13,14 @@ public static class PanelKeys
     public static bool Back(Scene scene)
     {
         scene.MakeCurrent();
-        var ui = UiController.Instance;
-        var top = UiPanelController.Instance?.GetLastPopup();
+        var ui = UiController.Optional;
+        var top = UiPanelController.Needed?.GetLastPopup();
         if (ui is null || top is null) return false;
         if (top.escapeButton is { } back) return back.Press();
         if (top is UiGameplay hud) return hud.pauseButton?.Press() ?? false;
         if (top is UiMenu && top.Node.ActiveSelf && ui.quitUi is { } quit)
         {
-            SoundManager.Instance?.PlayButtonSound();
+            SoundManager.Needed?.PlayButtonSound();
             ui.ShowPanel(quit, true);
             return true;
         }
@@ -30,6 +30,6 @@ public static class PanelKeys
     public static bool Main(Scene scene)
     {
         scene.MakeCurrent();
-        return UiPanelController.Instance?.GetLastPopup()?.submitButton?.Press() ?? false;
+        return UiPanelController.Needed?.GetLastPopup()?.submitButton?.Press() ?? false;
     }
 }

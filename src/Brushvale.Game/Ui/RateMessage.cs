@@ -43,14 +43,14 @@ public sealed class RateMessage : UiMessage
         Answer();
         var app = Scene.GetService<IAppServices>();
         app?.OpenUrl(StoreLinkPrefix + app.Identifier);
-        MessagePool.Instance?.RequestMessage("Thanks for your review!", null);
+        MessagePool.Needed?.RequestMessage("Thanks for your review!", null);
     }
 
     public void LaterRate() => Answer();
 
     private void Answer()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Scene.GetService<ISettingsStore>()?.SetInt(InApReview.RatedKey, 1);
         Node.SetActive(false);
     }

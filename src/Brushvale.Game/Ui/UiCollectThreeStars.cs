@@ -82,23 +82,23 @@ public sealed class UiCollectThreeStars : UiPanel
 
     public void ReplayOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Close(replayAction);
     }
 
     public void SkipOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Close(skipAction);
     }
 
     public void Claim3StarsOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         ShowRewardedVideo("three_stars", () =>
         {
             Scene.LogEvent("ADS_STAR");
-            Close(claim3StarAction, () => SLSystem.SetStarInLevel(GameManager.Instance?.pLevelCurrent ?? 1, 3));
+            Close(claim3StarAction, () => SLSystem.SetStarInLevel(GameManager.Needed?.pLevelCurrent ?? 1, 3));
         });
     }
 
@@ -118,7 +118,7 @@ public sealed class UiCollectThreeStars : UiPanel
         void Closed()
         {
             before?.Invoke();
-            UiPanelController.Instance?.BackPanel();
+            UiPanelController.Needed?.BackPanel();
             after?.Invoke();
         }
         if (panelRect is null)

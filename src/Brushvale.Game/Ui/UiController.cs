@@ -66,7 +66,7 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Pushes <paramref name="panel"/> on the stack, then sets its node's active flag.</summary>
     public void ShowPanel(UiPanel panel, bool active)
     {
-        UiPanelController.Instance?.PushPanel(panel);
+        UiPanelController.Needed?.PushPanel(panel);
         panel.Node.SetActive(active);
     }
 
@@ -89,7 +89,7 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Loses the level by <paramref name="cause"/>; only the first ending of a level counts, so only its cause is told.</summary>
     public void LoseShow(LossCause cause)
     {
-        if (GameManager.Instance?.state != STATE.ENDGAME && loseUi is { } lose) lose.lossCause = cause;
+        if (GameManager.Needed?.state != STATE.ENDGAME && loseUi is { } lose) lose.lossCause = cause;
         gameplayUi?.clockEndGame?.LoseShow();
     }
 
@@ -116,10 +116,10 @@ public sealed class UiController : Singleton<UiController>
         Action? reveal, bool isShowWinNow)
     {
         _ = isSkip; // in the signature the win calls with; skips come through ShowWin
-        var game = GameManager.Instance;
+        var game = GameManager.Needed;
         if (game is not null) game.popupAddedGame++;
         if (winUi is null) return;
-        var stack = UiPanelController.Instance;
+        var stack = UiPanelController.Needed;
         stack?.PushPanel(winUi);
         bool heldBack = isShowPopupUnlock && !isShowWinNow;
         if (star == 3)
@@ -153,8 +153,8 @@ public sealed class UiController : Singleton<UiController>
             () =>
             {
                 Scene.Log.Debug("Replay Clicked");
-                SoundManager.Instance?.PlayButtonSound();
-                GameManager.Instance?.Replay();
+                SoundManager.Needed?.PlayButtonSound();
+                GameManager.Needed?.Replay();
             });
         if (!heldBack) collectThreeStarsUi.Node.SetActive(true);
     }
@@ -162,8 +162,8 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Every way home from a level: the level torn down, the stack cleared, the menu shown.</summary>
     public void GoHome()
     {
-        GameManager.Instance?.ClearGame();
-        UiPanelController.Instance?.ClearPanel();
+        GameManager.Needed?.ClearGame();
+        UiPanelController.Needed?.ClearPanel();
         if (menuUI is not null) ShowPanel(menuUI, true);
     }
 
@@ -171,10 +171,10 @@ public sealed class UiController : Singleton<UiController>
     {
         if (unlockAllLevelPopup is null) return;
         unlockAllLevelPopup.RequestMessage(content, callback);
-        UiPanelController.Instance?.PushPanel(unlockAllLevelPopup);
+        UiPanelController.Needed?.PushPanel(unlockAllLevelPopup);
     }
 
-    public void ShowRateUi() => InApReview.Instance?.ShowReview();
+    public void ShowRateUi() => InApReview.Needed?.ShowReview();
 
     public void UnlockConditionSkinUi(string skin, Action? callbackLater, Action? callbackCheckIt)
     {

@@ -80,7 +80,7 @@ public sealed class UiGameplay : UiPanel
         SetEnabled(SkipButton, true);
         if (Array.IndexOf(FreeHintLevels, pLevel) < 0) return;
         SetEnabled(HintButton, false);
-        GameManager.Instance?.ShowHint(false);
+        GameManager.Needed?.ShowHint(false);
     }
 
     public void RequestClockTimer(int duration, Action<Action?> callback)
@@ -104,29 +104,29 @@ public sealed class UiGameplay : UiPanel
 
     public void HomeOnClicked()
     {
-        UiPanelController.Instance?.ClearPanel();
+        UiPanelController.Needed?.ClearPanel();
         ButtonSound();
-        SoundManager.Instance?.ActiveBugSound(false);
-        GameManager.Instance?.ClearGame();
-        var ui = UiController.Instance;
+        SoundManager.Needed?.ActiveBugSound(false);
+        GameManager.Needed?.ClearGame();
+        var ui = UiController.Needed;
         if (ui?.menuUI is not null) ui.ShowPanel(ui.menuUI, true);
     }
 
     public void PauseOnClicked()
     {
         Scene.Time.TimeScale = 0f;
-        var ui = UiController.Instance;
+        var ui = UiController.Needed;
         if (ui?.pauseUi is not null) ui.ShowPanel(ui.pauseUi, true);
         ButtonSound();
-        SoundManager.Instance?.ActiveBugSound(false);
+        SoundManager.Needed?.ActiveBugSound(false);
     }
 
     public void ReplayOnClicked()
     {
-        GameManager.Instance?.StopAllRoutines();
+        GameManager.Needed?.StopAllRoutines();
         Scene.Log.Debug("Replay Clicked");
         ButtonSound();
-        GameManager.Instance?.Replay();
+        GameManager.Needed?.Replay();
     }
 
     public void HintOnClicked()
@@ -150,7 +150,7 @@ public sealed class UiGameplay : UiPanel
             Scene.LogEvent("ADS_BOOSTER_" + (int)BOOSTER_ADS.All);
             Scene.LogEvent("ADS_BOOSTER_" + (int)BOOSTER_ADS.Hint);
             SLSystem.SetHintLevel(level);
-            GameManager.Instance?.ShowHint(true);
+            GameManager.Needed?.ShowHint(true);
         });
     }
 
@@ -177,8 +177,8 @@ public sealed class UiGameplay : UiPanel
             int coinBefore = SLSystem.pCoin;
             Scene.Log.Debug("Skip Clicked");
             int coins = Settlement.Skip(level);
-            GameManager.Instance?.current?.EndGame();
-            UiController.Instance?.ShowWin(coinBefore, level, coins, 1, true);
+            GameManager.Needed?.current?.EndGame();
+            UiController.Needed?.ShowWin(coinBefore, level, coins, 1, true);
         });
     }
 
@@ -203,14 +203,14 @@ public sealed class UiGameplay : UiPanel
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    private static int LevelPlayed => GameManager.Instance?.pLevelCurrent ?? 1;
+    private static int LevelPlayed => GameManager.Needed?.pLevelCurrent ?? 1;
 
     private void ResetHintScale()
     {
         if (hintBtn is not null) hintBtn.Scale = System.Numerics.Vector2.One;
     }
 
-    private static void ButtonSound() => SoundManager.Instance?.PlayButtonSound();
+    private static void ButtonSound() => SoundManager.Needed?.PlayButtonSound();
 
     private static void SetEnabled(UiButton? button, bool enabled)
     {

@@ -41,7 +41,7 @@ public sealed class UiKeyFocus : Singleton<UiKeyFocus>
     {
         if (Scene.GetService<Controls>() is not { } controls || Scene.GetService<UiEventSystem>() is not { } events) return;
         if (Scene.GetService<PencilCursor>()?.MouseUsed == true) Forget();
-        var top = UiPanelController.Instance?.GetLastPopup();
+        var top = UiPanelController.Needed?.GetLastPopup();
         controls.SteersPencil = top is UiGameplay && top.Node.ActiveInHierarchy && events.FocusedInput is null;
         if (controls.BackWentDown)
         {

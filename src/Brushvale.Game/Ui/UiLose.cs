@@ -80,26 +80,26 @@ public sealed class UiLose : UiPanel
             Scene.LogEvent("ADS_ENDGAME_LOSE");
             DisableAllButton();
             int coinBefore = SLSystem.pCoin;
-            UiPanelController.Instance?.BackPanel();
+            UiPanelController.Needed?.BackPanel();
             int level = LevelPlayed, coins = Settlement.Skip(level);
-            UiController.Instance?.ShowWin(coinBefore, level, coins, 1, true);
+            UiController.Needed?.ShowWin(coinBefore, level, coins, 1, true);
         });
     }
 
     public void ReplayOnClicked()
     {
         DisableAllButton();
-        Frontend.SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.BackPanel();
-        GameManager.Instance?.Replay();
+        Frontend.SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.BackPanel();
+        GameManager.Needed?.Replay();
     }
 
     public void HomeOnClicked()
     {
         DisableAllButton();
-        Frontend.SoundManager.Instance?.PlayButtonSound();
-        UiController.Instance?.GoHome();
+        Frontend.SoundManager.Needed?.PlayButtonSound();
+        UiController.Needed?.GoHome();
     }
 
-    private static int LevelPlayed => GameManager.Instance?.pLevelCurrent ?? 1;
+    private static int LevelPlayed => GameManager.Needed?.pLevelCurrent ?? 1;
 }

@@ -42,7 +42,7 @@ public class UiMessage : UiPanel
     protected override void OnActivated()
     {
         _closing = false;
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxWinLose, sound.popup_Open_Sound, 1);
         EnableAllButton();
         FadeIn();
@@ -58,7 +58,7 @@ public class UiMessage : UiPanel
     {
         if (_closing) return;
         _closing = true;
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         if (canvasGroup is not null)
         {
             canvasGroup.KillTweens();
@@ -75,7 +75,7 @@ public class UiMessage : UiPanel
 
     private void Close()
     {
-        UiPanelController.Instance?.BackPanel();
+        UiPanelController.Needed?.BackPanel();
         var then = callback;
         callback = null;
         then?.Invoke();

@@ -90,14 +90,14 @@ public class UiPanel : Behaviour
     /// <summary>Closes this panel through the panel stack (bound to back buttons).</summary>
     public virtual void Base_BackButtonOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.BackPanel();
+        SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.BackPanel();
     }
 
     /// <summary>Plays a clip of the sound manager once on one of its channels, if there is a sound manager.</summary>
     protected static void Play(Func<SoundManager, SoundChannel?> channel, Func<SoundManager, AudioClip?> clip)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         if (sound is not null) sound.PlaySfx(channel(sound), clip(sound), 1f);
     }
 

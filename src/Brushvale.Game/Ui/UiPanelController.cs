@@ -16,7 +16,7 @@ public sealed class UiPanelController : Singleton<UiPanelController>
 
     protected override void OnEnable()
     {
-        if (UiController.Instance?.menuUI is { } menu) PushPanel(menu);
+        if (UiController.Needed?.menuUI is { } menu) PushPanel(menu);
     }
 
     public void PushPanel(UiPanel panel) => stackPanel.Add(panel);

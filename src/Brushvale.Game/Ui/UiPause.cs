@@ -35,7 +35,7 @@ public sealed class UiPause : UiPanel
     {
         base.OnActivated();
         settingsComponent?.Load();
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.StopSfx(sound.sfxGameplay);
         sound?.ActiveBugSound(false);
         StopAllRoutines();
@@ -64,25 +64,25 @@ public sealed class UiPause : UiPanel
     public void BackOnClicked()
     {
         Time.TimeScale = 1f;
-        UiPanelController.Instance?.BackPanel();
-        SoundManager.Instance?.PlayButtonSound();
-        var game = GameManager.Instance;
-        if (game is { isStartedGame: true } && !game.IsDeadAllBee()) SoundManager.Instance?.ActiveBugSound(true);
+        UiPanelController.Needed?.BackPanel();
+        SoundManager.Needed?.PlayButtonSound();
+        var game = GameManager.Needed;
+        if (game is { isStartedGame: true } && !game.IsDeadAllBee()) SoundManager.Needed?.ActiveBugSound(true);
     }
 
     public void HomeOnClicked()
     {
-        GameManager.Instance?.SaveCoinAndStar();
-        SoundManager.Instance?.PlayButtonSound();
+        GameManager.Needed?.SaveCoinAndStar();
+        SoundManager.Needed?.PlayButtonSound();
         Time.TimeScale = 1f;
-        UiController.Instance?.GoHome();
+        UiController.Needed?.GoHome();
     }
 
     public void ShopOnClicked()
     {
         Scene.LogEvent("Shop_Pause_Click");
-        SoundManager.Instance?.PlayButtonSound();
-        var ui = UiController.Instance;
+        SoundManager.Needed?.PlayButtonSound();
+        var ui = UiController.Needed;
         if (ui?.shopUi is not null) ui.ShowPanel(ui.shopUi, true);
     }
 }

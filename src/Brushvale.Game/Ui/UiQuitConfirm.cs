@@ -24,7 +24,7 @@ public sealed class UiQuitConfirm : UiPanel
 
     public void YesOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         DisableAllButton();
         Scene.GetService<IAppServices>()?.Quit();
     }

@@ -311,7 +311,7 @@ public sealed class UiWin : UiPanel
 
     public void ClaimCoinOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         // Nothing else on the panel may act while the video is out: its answer would land on the next level.
         ShowRewardedVideo("win_multiply", () =>
         {
@@ -359,7 +359,7 @@ public sealed class UiWin : UiPanel
             coinPanel?.UpdateTextCoin(SLSystem.pCoin);
             Finish();
         }
-        if (CoinMoveController.Instance is { } flight && fromRectt is not null && toRectt is not null)
+        if (CoinMoveController.Optional is { } flight && fromRectt is not null && toRectt is not null)
             flight.CoinMoving(fromRectt, toRectt, 0.2f, 0.6f, landed, End);
         else End();
     }
@@ -372,19 +372,19 @@ public sealed class UiWin : UiPanel
             ShowAllLevelsDone();
             return;
         }
-        UiPanelController.Instance?.BackPanel();
-        GameManager.Instance?.NextLevel();
+        UiPanelController.Needed?.BackPanel();
+        GameManager.Needed?.NextLevel();
     }
 
     private void ShowAllLevelsDone()
     {
-        var ui = UiController.Instance;
+        var ui = UiController.Needed;
         ui?.PlayExtraParticle();
         Play(s => s.sfxWinLose, s => s.win_Handshake);
         ui?.OpenUnlockAllLevel(UiController.AllLevelsDoneText, () =>
         {
-            GameManager.Instance?.ClearGame();
-            var stack = UiPanelController.Instance;
+            GameManager.Needed?.ClearGame();
+            var stack = UiPanelController.Needed;
             stack?.ClearPanel();
             if (ui.menuUI is not null) stack?.PushPanel(ui.menuUI);
             if (ui.uiSelectChapter is not null) ui.ShowPanel(ui.uiSelectChapter, true);
@@ -396,18 +396,18 @@ public sealed class UiWin : UiPanel
         StopAllRoutines();
         ResetButtonPulses();
         Scene.Log.Debug("Replay !");
-        SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.BackPanel();
-        GameManager.Instance?.Replay();
+        SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.BackPanel();
+        GameManager.Needed?.Replay();
     }
 
     public void HomeOnClicked()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.FadeAudio(sound.bgmMusic, 1f);
         sound?.PlayButtonSound();
-        UiController.Instance?.GoHome();
+        UiController.Needed?.GoHome();
     }
 
-    private static int LevelPlayed => GameManager.Instance?.pLevelCurrent ?? 1;
+    private static int LevelPlayed => GameManager.Needed?.pLevelCurrent ?? 1;
 }
