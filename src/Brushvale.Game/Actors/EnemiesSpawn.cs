@@ -48,7 +48,7 @@ public sealed class EnemiesSpawn : Behaviour
     public void StartGame()
     {
         StartRoutine(WaitForSortingGroup());
-        var pool = PoolingSystem.Instance;
+        var pool = PoolingSystem.Needed;
         for (int i = 0; i < numberOfEnemies; i++)
         {
             var bee = pool?.SpawnBee();
@@ -89,7 +89,7 @@ public sealed class EnemiesSpawn : Behaviour
     private IEnumerator<Wait?> WaitForSortingGroup()
     {
         yield return WaitFor.Seconds(MarkerDelay);
-        var marker = PoolingSystem.Instance?.SpawnWarningMosquito();
+        var marker = PoolingSystem.Needed?.SpawnWarningMosquito();
         if (marker is not null)
         {
             marker.Position = warningPos / numberOfEnemies;

@@ -88,9 +88,9 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     [RuntimeOnly] private Action<PathResult>? _onPathComplete;
     [RuntimeOnly] private Action? _foundTarget;
 
-    private static LevelManager? Level => GameManager.Instance?.current;
+    private static LevelManager? Level => GameManager.Needed?.current;
 
-    private static PathFinder? Grid => GameManager.Instance?.astarPath;
+    private static PathFinder? Grid => GameManager.Needed?.astarPath;
 
     protected override void Awake()
     {
@@ -159,13 +159,13 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         StopAllRoutines();
         _haltAt = double.NaN;
         Node.SetActive(false);
-        var sound = SoundManager.Instance;
-        if (GameManager.Instance?.IsDeadAllBee() == true) sound?.ActiveBugSound(false);
-        var hud = UiController.Instance?.gameplayUi;
-        if (hud is null || !ReferenceEquals(UiPanelController.Instance?.GetLastPopup(), hud)) return;
+        var sound = SoundManager.Needed;
+        if (GameManager.Needed?.IsDeadAllBee() == true) sound?.ActiveBugSound(false);
+        var hud = UiController.Needed?.gameplayUi;
+        if (hud is null || !ReferenceEquals(UiPanelController.Needed?.GetLastPopup(), hud)) return;
         sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);
         var at = Node.Position;
-        EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, 1f);
+        EffectManager.Needed?.SpawnKhoiEffect(at.X, at.Y, 1f);
     }
 
     /// <summary>Moved by a teleport: it keeps its path, and never looks for a teleport again in this life.</summary>
@@ -261,7 +261,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     {
         var here = Node.Position;
         var start = here + StartScatter * Scene.Random.InsideUnitCircle();
-        return GameManager.Instance?.IsPathAvailable(here, start) == true ? start : here;
+        return GameManager.Needed?.IsPathAvailable(here, start) == true ? start : here;
     }
 
     private IEnumerator<Wait?> WaitForFirtstTime()
@@ -308,7 +308,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     }
 
     /// <summary>A random point of the drawn line (a random character's place when there is none).</summary>
-    private Vector2 PointOfLine() => Drawer.Instance?.GetRandomPosInLine() ?? Node.Position;
+    private Vector2 PointOfLine() => Drawer.Needed?.GetRandomPosInLine() ?? Node.Position;
 
     private void FaceCharacter()
     {

@@ -81,17 +81,17 @@ public sealed class MainCharacter : Behaviour, IDead, ITeleportable
     /// <summary>Dies: a cry unless already dead, the death look, gone from the scene, and every bee stops.</summary>
     public void Dead()
     {
-        if (!isDead) SoundManager.Instance?.PlayOuchClip(1f);
+        if (!isDead) SoundManager.Needed?.PlayOuchClip(1f);
         isDead = true;
         visual?.DeadMainCharacter();
         Node.SetActive(false);
-        GameManager.Instance?.current?.StopBeesMovement();
+        GameManager.Needed?.current?.StopBeesMovement();
     }
 
     /// <summary>Reports the loss when this is the protected character; the clock ignores all but the first report.</summary>
     public void Lose(LossCause cause)
     {
-        if (characterType == CharacterType.Main) UiController.Instance?.LoseShow(cause);
+        if (characterType == CharacterType.Main) UiController.Needed?.LoseShow(cause);
     }
 
     /// <summary>The first sting's reaction.</summary>

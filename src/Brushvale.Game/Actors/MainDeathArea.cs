@@ -87,10 +87,10 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
     {
         character.Lose(cause);
         character.Dead();
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);
         var at = Node.Position;
-        EffectManager.Instance?.SpawnHumanDieEffect(at.X, at.Y, 1f);
+        EffectManager.Needed?.SpawnHumanDieEffect(at.X, at.Y, 1f);
     }
 
     /// <summary>The stung cry: the character's own when it has one, else the generic ouch.</summary>
@@ -100,7 +100,7 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
         if (character is null || Time.Time - character.timingHit <= OuchInterval) return;
         character.timingHit = Time.Time;
         if (character.hitKick >= MaxOuches) return;
-        if (character.visual?.PlayHitSound() != true) SoundManager.Instance?.PlayOuchClip(1f);
+        if (character.visual?.PlayHitSound() != true) SoundManager.Needed?.PlayOuchClip(1f);
         character.hitKick++;
         Scene.Log.Debug(OuchLines[character.hitKick - 1]);
     }
@@ -113,7 +113,7 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
         Scene.LogEvent(DeathEventNames.Of(level, reason));
     }
 
-    private static int CurrentLevel => GameManager.Instance?.pLevelCurrent ?? 0;
+    private static int CurrentLevel => GameManager.Needed?.pLevelCurrent ?? 0;
 
     private static string[] MakeOuchLines()
     {

@@ -86,7 +86,7 @@ public sealed class TwiglingAudio : ObjectBase
 
     private static void Play(SoundChannel channel, AudioClip? clip)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(channel, clip, 1f);
     }
 

@@ -74,7 +74,7 @@ public sealed class Drawer : Singleton<Drawer>
     protected override void Update()
     {
         // Without a level (the home menu) there is nothing to draw on, and a stroke would start play.
-        if (isFinished || !CANDRAW || _pointer is not { } pointer || cam is null || GameManager.Instance?.current is null) return;
+        if (isFinished || !CANDRAW || _pointer is not { } pointer || cam is null || GameManager.Needed?.current is null) return;
         var point = cam.ScreenToWorld(OnScreen(pointer.ScreenPosition, cam.Viewport));
         if (pointer.Down)
         {
@@ -98,7 +98,7 @@ public sealed class Drawer : Singleton<Drawer>
     public void StartDraw(Vector2 point)
     {
         if (currentLine is not null || Physics.OverlapCircleAny(point, ObstacleProbeRadius, obstacleMask)) return;
-        currentLine = PoolingSystem.Instance?.SpawnLine();
+        currentLine = PoolingSystem.Needed?.SpawnLine();
         if (currentLine is null) return;
         currentLine.Node.SetActive(true);
         currentLine.Init();
@@ -123,13 +123,13 @@ public sealed class Drawer : Singleton<Drawer>
         if (currentLintWrong is not null) currentLintWrong.Node.SetActive(false);
         if (!currentLine.Node.ActiveSelf) currentLine.Node.SetActive(true);
         PlayScratch(point);
-        float budget = UiController.Instance?.InkBudget ?? float.PositiveInfinity;
+        float budget = UiController.Needed?.InkBudget ?? float.PositiveInfinity;
         bool lastInk = ClipToInk(last, ref point, budget);
         currentLength += currentLine.AddPoint(point);
         if (lastInk) currentLength = Math.Min(currentLength, budget);
-        if (currentLength > DrawEventLength) GameManager.Instance?.StartDrawEvent();
+        if (currentLength > DrawEventLength) GameManager.Needed?.StartDrawEvent();
         // The ink meter may end the stroke from inside this call (StopDraw); what follows is then harmless.
-        UiController.Instance?.UpdateLengthPencil(currentLength);
+        UiController.Needed?.UpdateLengthPencil(currentLength);
         lastTouchPos = point;
         // Rounding, or a remainder shorter than a point's spacing, can leave the bar a hair above empty.
         if (lastInk && CANDRAW && !isFinished) StopDraw();
@@ -138,14 +138,14 @@ public sealed class Drawer : Singleton<Drawer>
     /// <summary>The finger lifted: a stroke of two points or more becomes a body and play starts; a tap is discarded.</summary>
     public void EndDraw()
     {
-        SoundManager.Instance?.DrawStop();
+        SoundManager.Needed?.DrawStop();
         if (currentLine is not null)
         {
             if (currentLine.GetCountPoint() > 1)
             {
                 currentLine.ActiveLine();
-                GameManager.Instance?.StartGame();
-                GameManager.Instance?.current?.SetCurrentLength(currentLength);
+                GameManager.Needed?.StartGame();
+                GameManager.Needed?.current?.SetCurrentLength(currentLength);
                 isFinished = true;
             }
             else
@@ -192,7 +192,7 @@ public sealed class Drawer : Singleton<Drawer>
 
     /// <summary>A random point of the line, or the position of a random character of the level when there is no line.</summary>
     public Vector2 GetRandomPosInLine() =>
-        currentLine is not null ? currentLine.GetRandomPos() : GameManager.Instance?.current?.GetTarget()?.Position ?? Vector2.Zero;
+        currentLine is not null ? currentLine.GetRandomPos() : GameManager.Needed?.current?.GetTarget()?.Position ?? Vector2.Zero;
 
     public float GetLength() => currentLength;
 
@@ -234,7 +234,7 @@ public sealed class Drawer : Singleton<Drawer>
 
     private void PlayScratch(Vector2 point)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         if (Vector2.DistanceSquared(point, lastTouchPos) < StillDistanceSquared) sound?.DrawStop();
         else sound?.DrawSound();
     }

@@ -49,7 +49,7 @@ public sealed class LineDraw : Behaviour
         thisTrans.SetPositionAndRotation(Vector2.Zero, 0f);
         Freeze();
         listPoints.Clear();
-        PoolingSystem.Instance?.RePoolCircles();
+        PoolingSystem.Needed?.RePoolCircles();
         listCircleGaps.Clear();
         pointCount = 0;
         RenderLine();
@@ -65,7 +65,7 @@ public sealed class LineDraw : Behaviour
         if (pointCount > 0)
         {
             added = Vector2.Distance(listPoints[pointCount - 1], point);
-            if (!(added > (Drawer.Instance?.distancePerPoint ?? Drawer.DefaultDistancePerPoint))) return 0f;
+            if (!(added > (Drawer.Needed?.distancePerPoint ?? Drawer.DefaultDistancePerPoint))) return 0f;
         }
         listPoints.Add(point);
         pointCount++;
@@ -94,7 +94,7 @@ public sealed class LineDraw : Behaviour
         lineRenderer?.SetPoints(solution(CollectionsMarshal.AsSpan(listPoints)));
         // Mass last: it is the one setting every other change above may have recomputed.
         if (rb2D is not null)
-            rb2D.Mass = MassFor(Drawer.Instance?.GetLength() ?? 0f, GameManager.Instance?.current?.isAffectOfMassLength ?? true);
+            rb2D.Mass = MassFor(Drawer.Needed?.GetLength() ?? 0f, GameManager.Needed?.current?.isAffectOfMassLength ?? true);
     }
 
     /// <summary>
@@ -157,7 +157,7 @@ public sealed class LineDraw : Behaviour
 
     private void AttachCap(Vector2 localPoint)
     {
-        var cap = PoolingSystem.Instance?.SpawnCircleGAP();
+        var cap = PoolingSystem.Needed?.SpawnCircleGAP();
         if (cap is null) return;
         cap.Node.SetParent(Node, worldPositionStays: false);
         cap.Node.LocalPosition = localPoint;

@@ -96,7 +96,7 @@ public sealed class PencilEnergyUi : Singleton<PencilEnergyUi>
             if (f < oneStarPercent) checkPointPencils[1].AnimDisable(runOutOfStarAudio);
             else if (f < 2f * oneStarPercent) checkPointPencils[2].AnimDisable(runOutOfStarAudio);
         }
-        if (Fill <= 0f) Drawer.Instance?.StopDraw();
+        if (Fill <= 0f) Drawer.Needed?.StopDraw();
     }
 
     /// <summary>Stars the ink used so far earns: 1 to 3, from the bar's fill alone.</summary>

@@ -50,7 +50,7 @@ public sealed class StarCheckPointPencil : Behaviour
     public void AnimDisable(AudioClip? sound)
     {
         if (isDone) return;
-        var manager = SoundManager.Instance;
+        var manager = SoundManager.Needed;
         manager?.PlaySfx(manager.sfxGameplay, sound, 1);
         isDone = true;
         if (mainImg is not null)

@@ -15,7 +15,7 @@ public sealed class AudioStartObject : ObjectBase
     {
         ads = Node.AddComponent<SoundChannel>();
         if (startAudioClip.Count == 0) return;
-        SoundManager.Instance?.PlaySfx(ads, startAudioClip[Scene.Random.Next(startAudioClip.Count)], 1f);
+        SoundManager.Needed?.PlaySfx(ads, startAudioClip[Scene.Random.Next(startAudioClip.Count)], 1f);
     }
 
     public override void StartGame() { }

@@ -74,14 +74,14 @@ public sealed class BombObject : ObjectBase
 
     private void Blast()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, sound.explosion_bomb, 1f);
         var center = Node.Position;
         var physics = PhysicsWorld.For(Scene);
         physics.OverlapCircle(center, radiusBomb, layerBombInteract, _inReach);
         foreach (var collider in _inReach) Hit(physics, collider, center);
         _inReach.Clear();
-        EffectManager.Instance?.SpawnKhoiEffect(center.X, center.Y, radiusBomb * 2f);
+        EffectManager.Needed?.SpawnKhoiEffect(center.X, center.Y, radiusBomb * 2f);
         Node.SetActive(false);
     }
 
@@ -94,7 +94,7 @@ public sealed class BombObject : ObjectBase
         {
             var at = collider.Node.Position;
             victim.DeadAction(LossCause.BlownUp);
-            EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, 1f);
+            EffectManager.Needed?.SpawnKhoiEffect(at.X, at.Y, 1f);
         }
         body?.AddImpulse((nearest - center) * BlastImpulse);
     }

@@ -43,10 +43,10 @@ public sealed class BongBayObject : Behaviour, IDead, ITriggerHandler
 
     public void DeadAction()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, breakAudio, 1f);
         var at = Node.Position;
-        EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, PuffScale);
+        EffectManager.Needed?.SpawnKhoiEffect(at.X, at.Y, PuffScale);
         Node.SetActive(false);
         if (joint is not null) joint.Enabled = false;
     }

@@ -34,7 +34,7 @@ public sealed class CrackableBlockObject : ObjectBase, ICollisionHandler
     {
         if (collision.RelativeSpeed <= BreakSpeed) return;
         Scene.Log.Debug("Broken Wood");
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, crackSound, 1f);
         if (crackEffect is not null) Splinter(crackEffect);
         Node.SetActive(false);

@@ -50,7 +50,7 @@ public sealed class DoorInteract : Behaviour, ICongTacPressed
     /// <summary>The switch was pressed: the door slides to its other place.</summary>
     public void Active()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, doorOpen, 1f);
         door?.TweenLocalX(typeDoor == Type.Open ? 0f : -OpenOffset * sizeX, duration);
     }

@@ -28,7 +28,7 @@ public sealed class LaserButtonObject : Behaviour, ICollisionHandler
     public void OnCollisionEnter(Collision2D collision)
     {
         if (!ButtonCap.Presses(isPressed, collision, PressSpeed)) return;
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, activeSound, 1f);
         isPressed = true;
         ButtonCap.Sink(congtacSpr);

@@ -115,13 +115,13 @@ public sealed class LaserObject : ObjectBase
         var node = part.Node;
         bool wuffle = node.Tag == WuffleTag;
         var at = node.Position;
-        EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, wuffle ? 2f : 1f);
+        EffectManager.Needed?.SpawnKhoiEffect(at.X, at.Y, wuffle ? 2f : 1f);
         part.DeadAction();
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, sound.explosion_death, 1f);
         if (!wuffle) return;
         sound?.PlayOuchClip(1f);
-        UiController.Instance?.LoseShow(LossCause.Lasered);
+        UiController.Needed?.LoseShow(LossCause.Lasered);
     }
 
     private void SetBeamPoint(int index, Vector2 local)

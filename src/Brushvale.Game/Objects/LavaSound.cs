@@ -46,7 +46,7 @@ public sealed class LavaSound : ObjectBase
 
     private IEnumerator<Wait?> Appear()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(mainSource, lavaAppear, 1f);
         if (lavaAppear is not null) yield return WaitFor.Seconds(lavaAppear.Length);
         StartLoop();

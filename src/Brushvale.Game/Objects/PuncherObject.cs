@@ -58,7 +58,7 @@ public sealed class PuncherObject : Behaviour, ICollisionHandler
     private void Fire()
     {
         t = TweenRunner.Of(Scene).DelayedCall(PunchWindow, () => isActive = false, realTime: true);
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxGameplay, springSound, 1f);
         firstTouch = true;
         spring?.StartSpring();

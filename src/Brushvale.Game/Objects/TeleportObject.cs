@@ -66,7 +66,7 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
 
     private static void PrepareWhoosh()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         if (SLSystem.Sound && sound is { sfxGameplay: { } channel, teleportSound: { } whoosh }) channel.Prepare(whoosh, WhooshVoices);
     }
 
@@ -85,8 +85,8 @@ public sealed class TeleportObject : ObjectBase, ITriggerHandler
             Scene.Log.Debug("This is one way teleport");
             return;
         }
-        var sound = SoundManager.Instance;
-        if (GameManager.Instance is { state: STATE.INGAME } && sound is not null)
+        var sound = SoundManager.Needed;
+        if (GameManager.Needed is { state: STATE.INGAME } && sound is not null)
             sound.PlaySfx(sound.sfxGameplay, sound.teleportSound, 1f);
         if (exit.CheckGOJustGoThrough(other.Id)) return;
         if (other.Node.GetComponent<ITeleportable>() is not { } traveller) return;

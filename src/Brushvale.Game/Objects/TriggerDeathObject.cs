@@ -18,7 +18,7 @@ public sealed class TriggerDeathObject : Behaviour, ITriggerHandler
         if (other.Node.Tag != HazardTags.PikeDie) return;
         Node.SetActive(false);
         var at = Node.Position;
-        EffectManager.Instance?.SpawnKhoiEffect(at.X, at.Y, PuffScale);
+        EffectManager.Needed?.SpawnKhoiEffect(at.X, at.Y, PuffScale);
     }
 
     public void OnTriggerExit(Collider2D other) { }
