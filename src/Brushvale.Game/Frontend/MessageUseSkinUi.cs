@@ -20,13 +20,13 @@ public sealed class MessageUseSkinUi : SkinPopup
     public void RequestUi(string animSkin, string animName)
     {
         if (nameSkinLabel is not null) nameSkinLabel.Text = animName;
-        Celebrate(SoundManager.Instance?.sfxOther, animSkeleton, animSkin);
+        Celebrate(SoundManager.Needed?.sfxOther, animSkeleton, animSkin);
         Node.SetActive(true);
     }
 
     public void UseSkinOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Node.SetActive(false);
     }
 }

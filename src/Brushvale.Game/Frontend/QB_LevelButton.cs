@@ -41,7 +41,7 @@ public sealed class QB_LevelButton : Behaviour
         SetBackground(locked ? panelLock : levelId == Save.SLSystem.level ? panelCurrent : panelUnlock);
         if (previewLevelImage is null) return;
         previewLevelImage.Color = locked ? LevelProgress.LockedTint : Color.White;
-        previewLevelImage.Sprite = ShareResources.Instance?.GetPreview(levelId);
+        previewLevelImage.Sprite = ShareResources.Needed?.GetPreview(levelId);
     }
 
     private void SetBackground(Sprite? sprite)
@@ -54,13 +54,13 @@ public sealed class QB_LevelButton : Behaviour
         if (LevelProgress.IsLevelLocked(levelId))
         {
             Scene.Log.Debug("Level locked-- show popup");
-            MessagePool.Instance?.RequestMessage("Keep playing to unlock", null);
+            MessagePool.Needed?.RequestMessage("Keep playing to unlock", null);
             return;
         }
-        SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.ClearPanel();
-        var ui = UiController.Instance;
+        SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.ClearPanel();
+        var ui = UiController.Needed;
         if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        GameManager.Instance?.LoadLevel(levelId, canRandom: false, isReplay: false);
+        GameManager.Needed?.LoadLevel(levelId, canRandom: false, isReplay: false);
     }
 }

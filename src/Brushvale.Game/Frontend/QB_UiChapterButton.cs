@@ -41,7 +41,7 @@ public sealed class QB_UiChapterButton : Behaviour
         if (!isLoaded && previewChapterImage is not null)
         {
             isLoaded = true;
-            previewChapterImage.Sprite = ShareResources.Instance?.GetPreview(first);
+            previewChapterImage.Sprite = ShareResources.Needed?.GetPreview(first);
         }
         if (labelLevelChapterText is not null) labelLevelChapterText.Text = "Level " + Numbers.Plain(first) + "-" + Numbers.Plain(last);
         if (labelStarCountChapterText is not null)
@@ -53,13 +53,13 @@ public sealed class QB_UiChapterButton : Behaviour
         if (isLocked)
         {
             Scene.Log.Debug("Chapter locked-- show popup");
-            MessagePool.Instance?.RequestMessage("Keep playing to unlock", null);
+            MessagePool.Needed?.RequestMessage("Keep playing to unlock", null);
             return;
         }
-        var ui = UiController.Instance;
+        var ui = UiController.Needed;
         if (ui?.uiSelectLevelChapter is not { } levels) return;
         levels.LoadData(chapterId);
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         ui.ShowPanel(levels, true);
     }
 }

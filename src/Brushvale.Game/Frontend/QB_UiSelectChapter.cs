@@ -78,7 +78,7 @@ public sealed class QB_UiSelectChapter : UiPanel
     public override void Base_BackButtonOnClicked()
     {
         DisableAllButton();
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         SetTypeButtons(UiTransition.None);
         if (backButtonRect is null)
         {
@@ -93,7 +93,7 @@ public sealed class QB_UiSelectChapter : UiPanel
 
     private static void Close()
     {
-        UiController.Instance?.LoadingScreen();
-        UiPanelController.Instance?.BackPanel();
+        UiController.Needed?.LoadingScreen();
+        UiPanelController.Needed?.BackPanel();
     }
 }

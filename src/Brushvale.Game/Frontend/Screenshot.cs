@@ -16,7 +16,7 @@ public sealed class Screenshot : Singleton<Screenshot>
     {
         var capture = Scene.GetService<IPreviewCapture>();
         if (capture is null) return;
-        string name = "Level " + Numbers.Plain(GameManager.Instance?.pLevelCurrent ?? 1);
+        string name = "Level " + Numbers.Plain(GameManager.Needed?.pLevelCurrent ?? 1);
         if (capture.Save(name) is { } path) Scene.Log.Debug("Saved file to: " + path);
         else Scene.Log.Error($"Could not save the preview {name}.");
     }

@@ -45,7 +45,7 @@ public sealed class SettingsComponent : Behaviour
     public void SoundChangeOnClicked()
     {
         // Clicks under the old setting: switching sound off clicks, switching it on is silent.
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         SLSystem.Sound = !SLSystem.Sound;
         SoundManager.RaiseUpdateSound(SLSystem.Sound);
         LoadInfoSettings();
@@ -54,16 +54,16 @@ public sealed class SettingsComponent : Behaviour
 
     public void MusicChangeOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         SLSystem.Music = !SLSystem.Music;
-        SoundManager.Instance?.UpdateMusic();
+        SoundManager.Needed?.UpdateMusic();
         Scene.LogEvent("SETTING_MUSIC_" + Trigger(SLSystem.Music));
         LoadInfoSettings();
     }
 
     public void VibrateChangeOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         SLSystem.Vibrate = !SLSystem.Vibrate;
         LoadInfoSettings();
     }

@@ -39,7 +39,7 @@ public sealed class ShareResources : Singleton<ShareResources>
     public Sprite? GetPreview(int pLevel)
     {
         int file = pLevel;
-        if (GameManager.Instance?.dataLevel is { levelIndex.Count: > 0 } order)
+        if (GameManager.Needed?.dataLevel is { levelIndex.Count: > 0 } order)
         {
             if (pLevel < 1 || pLevel > order.levelIndex.Count) return null;
             file = order.levelIndex[pLevel - 1];

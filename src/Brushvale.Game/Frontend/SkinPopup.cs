@@ -26,16 +26,16 @@ public abstract class SkinPopup : UiMessage
             background.Color = background.Color.WithAlpha(0f);
             background.TweenAlpha(0.8f, BackdropSeconds).InRealTime();
         }
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxOther, soundOpen, 1f);
     }
 
     /// <summary>The cheer on <paramref name="channel"/>, the burst, and <paramref name="skin"/> on <paramref name="figure"/>.</summary>
     protected static void Celebrate(SoundChannel? channel, SkeletonAnimator? figure, string skin)
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(channel, sound.win_Handshake, 1f);
-        UiController.Instance?.PlayExtraParticle();
+        UiController.Needed?.PlayExtraParticle();
         figure?.SetSkin(skin);
         figure?.SetAnimation(0, "win", loop: true);
     }

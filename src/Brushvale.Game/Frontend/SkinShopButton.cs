@@ -151,7 +151,7 @@ public sealed class SkinShopButton : Behaviour
     public void UnlockSkinOnClicked()
     {
         if (dataSkin is null) return;
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         if (SLSystem.IsUnlockSkin(Key))
         {
             WearThisSkin();
@@ -173,7 +173,7 @@ public sealed class SkinShopButton : Behaviour
     public void UseThisSkinClicked()
     {
         if (dataSkin is null || !SLSystem.IsUnlockSkin(Key)) return;
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         WearThisSkin();
     }
 
@@ -210,14 +210,14 @@ public sealed class SkinShopButton : Behaviour
         if (balance < costUnlockSkin)
         {
             Scene.Log.Debug("Cost not enough!!");
-            MessagePool.Instance?.RequestMessage("Coin not enough!!", null);
+            MessagePool.Needed?.RequestMessage("Coin not enough!!", null);
             return;
         }
         Scene.LogEvent("Shop_" + Numbers.Plain(dataSkin!.ID) + "_" + Numbers.Plain(balance));
         Scene.Log.Debug("Unlocked Skin -- Congrats");
         UnlockSkin(); // logs the balance before the price is taken
         Settlement.Buy(costUnlockSkin);
-        UiController.Instance?.ShowUseSkinUi(Key, nameSkin);
+        UiController.Needed?.ShowUseSkinUi(Key, nameSkin);
         Shop?.ShowCoins(SLSystem.coin);
     }
 
@@ -235,7 +235,7 @@ public sealed class SkinShopButton : Behaviour
             if (watchAdsRewarded >= watchAdsTotal)
             {
                 UnlockSkin();
-                UiController.Instance?.ShowUseSkinUi(Key, nameSkin);
+                UiController.Needed?.ShowUseSkinUi(Key, nameSkin);
             }
             else Init(data);
             Scene.Log.Debug($"You have to watch {watchAdsTotal - watchAdsRewarded} ads to unlock this skin!");
@@ -248,7 +248,7 @@ public sealed class SkinShopButton : Behaviour
         var parameters = new Dictionary<string, int>
         {
             ["pCOIN"] = SLSystem.coin,
-            ["pLEVEL"] = IsInLevel() ? GameManager.Instance?.pLevelCurrent ?? -1 : -1,
+            ["pLEVEL"] = IsInLevel() ? GameManager.Needed?.pLevelCurrent ?? -1 : -1,
         };
         Scene.LogEvent("Shop_" + Numbers.Plain(dataSkin!.ID), parameters);
         SLSystem.SetUnlockSkin(Key);
@@ -260,5 +260,5 @@ public sealed class SkinShopButton : Behaviour
     }
 
     /// <summary>The shop was opened over a level (from the pause panel) rather than from the menu.</summary>
-    private bool IsInLevel() => Time.TimeScale == 0f || UiController.Instance?.gameplayUi?.Node.ActiveSelf == true;
+    private bool IsInLevel() => Time.TimeScale == 0f || UiController.Needed?.gameplayUi?.Node.ActiveSelf == true;
 }

@@ -77,7 +77,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     protected override void Update()
     {
         if (sfxBugSound is not { IsPlaying: true }) return;
-        int flying = GameManager.Instance?.BeesFlying() ?? 0;
+        int flying = GameManager.Needed?.BeesFlying() ?? 0;
         sfxBugSound.Volume = SwarmVolume(flying);
     }
 

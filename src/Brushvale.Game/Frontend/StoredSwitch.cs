@@ -27,7 +27,7 @@ public sealed class StoredSwitch : Behaviour
 
     public void OnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Scene.GetService<ISettingsStore>()?.SetInt(key, IsOn ? 0 : 1);
         Show();
     }

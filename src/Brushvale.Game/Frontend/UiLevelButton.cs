@@ -41,7 +41,7 @@ public sealed class UiLevelButton : Behaviour
         if (mainLevelImage is not null)
         {
             mainLevelImage.Greyscale = locked;
-            mainLevelImage.Sprite = ShareResources.Instance?.GetPreview(level);
+            mainLevelImage.Sprite = ShareResources.Needed?.GetPreview(level);
         }
         int stars = SLSystem.GetStarInLevel(level);
         for (int i = 0; i < starsLevel.Length; i++) starsLevel[i].Sprite = i < stars ? starUnlock : starLock;
@@ -52,13 +52,13 @@ public sealed class UiLevelButton : Behaviour
         if (LevelProgress.IsLevelLocked(pLevel))
         {
             Scene.Log.Debug("Level locked-- show popup");
-            MessagePool.Instance?.RequestMessage("Complete the previous level to play", null);
+            MessagePool.Needed?.RequestMessage("Complete the previous level to play", null);
             return;
         }
-        SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.ClearPanel();
-        var ui = UiController.Instance;
+        SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.ClearPanel();
+        var ui = UiController.Needed;
         if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        GameManager.Instance?.LoadLevel(pLevel, canRandom: false, isReplay: false);
+        GameManager.Needed?.LoadLevel(pLevel, canRandom: false, isReplay: false);
     }
 }

@@ -67,9 +67,9 @@ public sealed class UiMenu : UiPanel
 
     protected override void OnActivated()
     {
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.FadeAudio(sound.bgmMusic, 1f);
-        GameManager.Instance?.StopAllRoutines();
+        GameManager.Needed?.StopAllRoutines();
         base.OnActivated();
         FillFigures();
         SetTypeButtons(UiTransition.ColorTint);
@@ -96,15 +96,15 @@ public sealed class UiMenu : UiPanel
 
     private void ShowAllLevelsDone()
     {
-        var ui = UiController.Instance;
+        var ui = UiController.Needed;
         if (ui is null) return;
         ui.PlayExtraParticle();
-        var sound = SoundManager.Instance;
+        var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxWinLose, sound.win_Handshake, 1f);
         ui.OpenUnlockAllLevel(UiController.AllLevelsDoneText, () =>
         {
-            GameManager.Instance?.ClearGame();
-            var stack = UiPanelController.Instance;
+            GameManager.Needed?.ClearGame();
+            var stack = UiPanelController.Needed;
             stack?.ClearPanel();
             stack?.PushPanel(this);
             if (ui.uiSelectChapter is not null) ui.ShowPanel(ui.uiSelectChapter, true);
@@ -164,7 +164,7 @@ public sealed class UiMenu : UiPanel
 
     public void PlayGameOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         SetTypeButtons(UiTransition.None);
         DisableAllButton();
         if (playBtnRect is null)
@@ -187,36 +187,36 @@ public sealed class UiMenu : UiPanel
     private void OpenLevelReached()
     {
         Node.SetActive(false);
-        var ui = UiController.Instance;
+        var ui = UiController.Needed;
         if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        GameManager.Instance?.LoadLevel(SLSystem.level, canRandom: true, isReplay: false);
+        GameManager.Needed?.LoadLevel(SLSystem.level, canRandom: true, isReplay: false);
     }
 
-    public void LevelSelectOnClicked() => OpenOver(UiController.Instance?.uiSelectChapter);
+    public void LevelSelectOnClicked() => OpenOver(UiController.Needed?.uiSelectChapter);
 
     /// <summary>The single list of every level, for players who would rather scroll than pick a chapter.</summary>
-    public void LevelListOnClicked() => OpenOver(UiController.Instance?.selectLevelUi);
+    public void LevelListOnClicked() => OpenOver(UiController.Needed?.selectLevelUi);
 
     public void ShopOnClicked()
     {
-        OpenOver(UiController.Instance?.shopUi);
+        OpenOver(UiController.Needed?.shopUi);
         Scene.LogEvent("Shop_Home_Click");
     }
 
     /// <summary>The settings popup opens over the menu, which stays active beneath it.</summary>
     public void SettingsOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
-        if (UiController.Instance is { settingsUi: { } settings } ui) ui.ShowPanel(settings, true);
+        SoundManager.Needed?.PlayButtonSound();
+        if (UiController.Needed is { settingsUi: { } settings } ui) ui.ShowPanel(settings, true);
     }
 
     /// <summary>Hides the menu (it stays in the stack) and shows <paramref name="panel"/> over it.</summary>
     private void OpenOver(UiPanel? panel)
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         if (panel is null) return;
         Node.SetActive(false);
-        UiController.Instance?.ShowPanel(panel, true);
+        UiController.Needed?.ShowPanel(panel, true);
     }
 
     /// <summary>
@@ -229,19 +229,19 @@ public sealed class UiMenu : UiPanel
         if (input is null || !input.Node.ActiveInHierarchy) return;
         if (!int.TryParse(input.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int level))
         {
-            MessagePool.Instance?.RequestMessage($"'{input.Text}' is not a whole number.", null);
+            MessagePool.Needed?.RequestMessage($"'{input.Text}' is not a whole number.", null);
             return;
         }
         if (level < 1 || level > GameConfig.TOTAL_LEVEL)
         {
-            MessagePool.Instance?.RequestMessage($"There is no level {level}: levels run from 1 to {GameConfig.TOTAL_LEVEL}.", null);
+            MessagePool.Needed?.RequestMessage($"There is no level {level}: levels run from 1 to {GameConfig.TOTAL_LEVEL}.", null);
             return;
         }
         Node.SetActive(false);
-        SoundManager.Instance?.PlayButtonSound();
-        var ui = UiController.Instance;
+        SoundManager.Needed?.PlayButtonSound();
+        var ui = UiController.Needed;
         if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        GameManager.Instance?.JoinGameEditor(level);
+        GameManager.Needed?.JoinGameEditor(level);
     }
 
     private static UiButton? ButtonOn(RectTransform? rect) => rect?.GetComponent<UiButton>();

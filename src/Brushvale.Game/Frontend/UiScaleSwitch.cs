@@ -19,7 +19,7 @@ public sealed class UiScaleSwitch : Behaviour
 
     public void OnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         UiScaleSetting.Store(Scene, UiScaleSetting.Next(UiScaleSetting.StoredPercent(Scene)));
         Show();
     }

@@ -87,14 +87,14 @@ public sealed class UiSelectLevel : UiPanel
 
     public void BackOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.BackPanel();
+        SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.BackPanel();
     }
 
     public void TopLevelOnClicked()
     {
         Scene.Log.Debug("Top Level Moving...!");
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         if (contentLevelButton is null) return;
         mainScrollRect?.StopMovement();
         contentLevelButton.KillTweens();
@@ -103,14 +103,14 @@ public sealed class UiSelectLevel : UiPanel
 
     public void BottomLevelOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Scene.Log.Debug("Bottom Level Moving...!");
         SnapToLevel(GameConfig.TOTAL_LEVEL);
     }
 
     public void CurrentLevelOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         Scene.Log.Debug("Current Level Moving...!");
         MoveScrollToLevelCurrent();
     }

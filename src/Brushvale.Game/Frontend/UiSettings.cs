@@ -51,7 +51,7 @@ public sealed class UiSettings : UiPanel
 
     public void ViewUiOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         int flipped = ReadView() == 1 ? 0 : 1;
         Scene.GetService<ISettingsStore>()?.SetInt(ViewKey, flipped);
         ShowView(flipped);
@@ -59,7 +59,7 @@ public sealed class UiSettings : UiPanel
 
     public void BackOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         SetTypeButtons(UiTransition.None);
         DisableAllButton();
         if (canvasGroup is not null)
@@ -69,11 +69,11 @@ public sealed class UiSettings : UiPanel
         }
         if (panelRect is null)
         {
-            UiPanelController.Instance?.BackPanel();
+            UiPanelController.Needed?.BackPanel();
             return;
         }
         panelRect.KillTweens();
-        panelRect.TweenScale(0f, ScaleSeconds).WithEase(Ease.InBack).OnComplete(() => UiPanelController.Instance?.BackPanel());
+        panelRect.TweenScale(0f, ScaleSeconds).WithEase(Ease.InBack).OnComplete(() => UiPanelController.Needed?.BackPanel());
     }
 
     private int ReadView() => Scene.GetService<ISettingsStore>()?.GetInt(ViewKey, 1) ?? 1;

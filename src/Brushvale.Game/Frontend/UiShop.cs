@@ -49,7 +49,7 @@ public sealed class UiShop : UiPanel
     private void CreateEntries()
     {
         isLoaded = true;
-        skinDatas = SkinController.Instance?.listAllSkinData ?? [];
+        skinDatas = SkinController.Needed?.listAllSkinData ?? [];
         if (skinShopButtonPrefab is null || contentSkinShop is null) return;
         foreach (var _ in skinDatas) listSkinShop.Add(Scene.Instantiate(skinShopButtonPrefab, contentSkinShop.Node));
         contentSkinShop.GetComponent<UiGridLayout>()?.Arrange();
@@ -80,11 +80,11 @@ public sealed class UiShop : UiPanel
     /// <summary>Closes the shop, and the new-skin popup with it should it still show (it is not on the stack).</summary>
     public void BackOnClicked()
     {
-        CoinMoveController.Instance?.ResetPool();
+        CoinMoveController.Optional?.ResetPool();
         StopAllRoutines();
-        if (UiController.Instance?.useSkinUi is { Node.ActiveSelf: true } popup) popup.Node.SetActive(false);
-        SoundManager.Instance?.PlayButtonSound();
-        UiPanelController.Instance?.BackPanel();
+        if (UiController.Needed?.useSkinUi is { Node.ActiveSelf: true } popup) popup.Node.SetActive(false);
+        SoundManager.Needed?.PlayButtonSound();
+        UiPanelController.Needed?.BackPanel();
     }
 
     /// <summary>
@@ -93,7 +93,7 @@ public sealed class UiShop : UiPanel
     /// </summary>
     public void WatchAdsToGetCoinClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         if (watchAdsBtn is not null) watchAdsBtn.Interactable = false;
         var video = Scene.GetService<IRewardedVideo>();
         if (video is null)
@@ -113,7 +113,7 @@ public sealed class UiShop : UiPanel
         Scene.LogEvent("ADS_REWARDED");
         int before = SLSystem.coin;
         Settlement.PayShopVideo();
-        var flight = CoinMoveController.Instance;
+        var flight = CoinMoveController.Optional;
         if (flight is null || fromRectt is null || toRectt is null)
         {
             ShowCoins(SLSystem.coin);

@@ -24,22 +24,22 @@ public sealed class UnlockConditionSkin : SkinPopup
 
     public void RequestMessage(Action? callbackLater, Action? callbackCheckIt, string skinAnim)
     {
-        Celebrate(SoundManager.Instance?.sfxWinLose, skeletonView, skinAnim);
+        Celebrate(SoundManager.Needed?.sfxWinLose, skeletonView, skinAnim);
         laterCallback = callbackLater;
         checkItCallback = callbackCheckIt;
     }
 
     public void LaterOnClicked()
     {
-        UiPanelController.Instance?.GetLastPopup()?.Node.SetActive(true);
-        SoundManager.Instance?.PlayButtonSound();
+        UiPanelController.Needed?.GetLastPopup()?.Node.SetActive(true);
+        SoundManager.Needed?.PlayButtonSound();
         Node.SetActive(false);
         laterCallback?.Invoke();
     }
 
     public void CheckItOnClicked()
     {
-        SoundManager.Instance?.PlayButtonSound();
+        SoundManager.Needed?.PlayButtonSound();
         checkItCallback?.Invoke();
         Node.SetActive(false);
     }
