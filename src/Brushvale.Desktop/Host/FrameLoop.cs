@@ -72,7 +72,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// panels'), or before the first level what every level shows.
     /// </summary>
     public bool IsPriming =>
-        Primer is not null && (sprites.IsPainting || (GameManager.Instance?.current is { } level ? level != _panelsPrimedFor : !_everyLevelPrimed));
+        Primer is not null && (sprites.IsPainting || (GameManager.Optional?.current is { } level ? level != _panelsPrimedFor : !_everyLevelPrimed));
 
     /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
     public void Run(Action? beforePresent = null)
@@ -147,9 +147,9 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// </summary>
     private void PrimeNewLevel(in Letterbox letterbox, MainCamera? camera)
     {
-        var level = GameManager.Instance?.current;
+        var level = GameManager.Optional?.current;
         if (Primer is null || camera is null) return;
-        var ui = UiController.Instance;
+        var ui = UiController.Optional;
         if (level is null)
         {
             // Half a second after the menu comes up: its own first frames paint the menu's art.
@@ -175,7 +175,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     private void PrimeEveryLevel(SpritePrimer primer, UiController? ui, in Letterbox letterbox, MainCamera camera)
     {
         primer.PrimePanel(scene, ui?.gameplayUi?.Node, letterbox);
-        if (PoolingSystem.Instance?.beePrefab?.Node is { } bee) primer.Prime(bee, camera.Model.WorldToScreenMatrix);
+        if (PoolingSystem.Optional?.beePrefab?.Node is { } bee) primer.Prime(bee, camera.Model.WorldToScreenMatrix);
     }
 
     /// <summary>The showcase's frame: it takes the mouse, Esc or the pad's B closes it early, and the game is not stepped.</summary>

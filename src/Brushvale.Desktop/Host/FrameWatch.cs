@@ -38,7 +38,7 @@ internal sealed class FrameWatch(ILog log)
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
-        bool released = Drawer.Instance?.isFinished == true;
+        bool released = Drawer.Optional?.isFinished == true;
         bool releaseFrame = released && !_wasReleased;
         _wasReleased = released;
         double step = Stopwatch.GetElapsedTime(_start, _stepped).TotalMilliseconds;

@@ -23,8 +23,8 @@ internal sealed class LevelSettle(ILog log)
     /// <summary>Once a frame, after it is shown; <paramref name="painting"/> while art is still being painted ahead for what shows.</summary>
     public void AfterFrame(bool painting)
     {
-        var level = GameManager.Instance?.current;
-        Behaviour? shown = level is not null ? level : UiController.Instance?.menuUI is { Node.ActiveInHierarchy: true } menu ? menu : null;
+        var level = GameManager.Optional?.current;
+        Behaviour? shown = level is not null ? level : UiController.Optional?.menuUI is { Node.ActiveInHierarchy: true } menu ? menu : null;
         if (painting || shown is null || ReferenceEquals(shown, _settled)) return;
         _settled = shown;
         long start = Stopwatch.GetTimestamp();

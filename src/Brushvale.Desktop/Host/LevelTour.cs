@@ -42,7 +42,7 @@ internal sealed class LevelTour(int first, int count, ILog log, Func<string> des
         if (!game.HasLevelFile(_level)) _level = 1;
         _opened++;
         if (!LevelStart.Open(scene, _level)) return false;
-        var hint = GameManager.Instance?.current is { } loaded ? HintStroke.Of(loaded) : null;
+        var hint = GameManager.Needed?.current is { } loaded ? HintStroke.Of(loaded) : null;
         Finger = hint is null ? null : new ScriptedFinger(null, hint: true);
         _framesLeft = (hint?.Count ?? 0) + StrokeFrames + PlayFrames;
         return true;

@@ -39,7 +39,7 @@ internal static class PreviewDrawing
             for (int i = 0; i < SettleFrames; i++) scene.Step(FrameSeconds);
             int before = capture.Written;
             scene.MakeCurrent();
-            Brushvale.Game.Frontend.Screenshot.Instance?.SaveTexture();
+            Brushvale.Game.Frontend.Screenshot.Needed?.SaveTexture();
             if (capture.Written > before) drawn++;
             else failed++;
         }

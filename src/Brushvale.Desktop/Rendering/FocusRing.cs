@@ -23,7 +23,7 @@ internal sealed class FocusRing
 
     public void Draw(in Letterbox letterbox)
     {
-        if (UiKeyFocus.Instance?.Marked is not { } button) return;
+        if (UiKeyFocus.Optional?.Marked is not { } button) return;
         var bounds = button.Rect.CanvasBounds;
         // Canvas y runs up, the window's down: the canvas top edge is the window rectangle's top.
         var topLeft = letterbox.CanvasToWindow(new(bounds.X - Gap, bounds.Y + bounds.Height + Gap));

@@ -35,15 +35,15 @@ public static class ReleaseRehearsal
     private static bool Play(HeadlessHost host)
     {
         host.Step();
-        var ui = UiController.Instance;
-        var game = GameManager.Instance;
+        var ui = UiController.Needed;
+        var game = GameManager.Needed;
         if (ui?.gameplayUi is null || game is null) return false;
         ui.menuUI?.Node.SetActive(false);
         ui.ShowPanel(ui.gameplayUi, true);
         game.LoadLevel(LevelPlayed, canRandom: false, isReplay: false);
         host.Step();
         new StrokeInput(host).Draw(Loop());
-        bool released = Drawer.Instance?.isFinished == true;
+        bool released = Drawer.Needed?.isFinished == true;
         host.RunSeconds(1f);
         return released;
     }
