@@ -1,3 +1,4 @@
+using Brushvale.Engine.Diagnostics;
 using Brushvale.Engine.Scene;
 using Brushvale.Game.Core;
 
@@ -11,6 +12,22 @@ public sealed class SingletonTests
     private sealed class Unregistered : Singleton<Unregistered>
     {
         protected override void Awake() { }
+    }
+
+    [Fact]
+    public void A_needed_instance_the_scene_lacks_is_one_error_however_often_asked_and_an_optional_one_none()
+    {
+        var log = new RecordingLog();
+        var scene = new Scene(log);
+        scene.MakeCurrent();
+
+        Assert.Null(Keeper.Optional);
+        Assert.Null(Keeper.Needed);
+        Assert.Null(Keeper.Needed);
+        var placed = scene.CreateNode("placed").AddComponent<Keeper>();
+
+        Assert.Same(placed, Keeper.Needed);
+        Assert.Equal(["The scene has no Keeper: what needs one does nothing."], log.Errors);
     }
 
     [Fact]
