@@ -41,7 +41,7 @@ internal static class LevelPlay
         int stars = result == "win" ? game.GetStarCurrent() : 0;
         int reward = game.LastCoinReward;
         // Read before the panels are answered: a wheel's claim or an offer's replay opens another level.
-        float ink = Drawer.Instance?.GetLength() ?? 0f, budget = session.InkBudget;
+        float ink = Drawer.Needed?.GetLength() ?? 0f, budget = session.InkBudget;
         var (offer, multiplier) = result == "win" ? EndPanels.Settle(host, ui, options) : (null, 0);
         return new PlayResult
         {
