@@ -78,6 +78,30 @@ public sealed class UiScaleTests
         AssertAllOnCanvas(game, $"settings after switching to {next} %");
     }
 
+    [Fact]
+    public void The_size_button_stays_under_the_pointer_so_press_after_press_steps_through_every_size()
+    {
+        using var game = new GameFixture().Boot().SeenAllDone().ShowMenu();
+        TapDrawnCentre(game, game.Ui.menuUI!.settingBtnRect!.GetComponent<UiButton>()!);
+        var button = SizeButton(game).button!;
+        var mapping = game.Scene.Require<UiEventSystem>().Mapping;
+        var pointer = mapping.ToScreen(DrawnUi.Of(game).BoundsOf(button).Center);
+        int percent = UiScaleSetting.StoredPercent(game.Scene);
+
+        foreach (var _ in UiScaleSetting.Steps)
+        {
+            game.Host.PointerDown(pointer);
+            game.Host.Step();
+            game.Host.PointerUp();
+            game.Host.Step();
+            game.RunSeconds(FrontendSteps.Settle);
+
+            percent = UiScaleSetting.Next(percent);
+            Assert.Equal(percent, game.Host.Store.GetInt(ViewKeys.UI_SCALE, 0));
+            Assert.True(DrawnUi.Of(game).BoundsOf(button).Contains(mapping.ToCanvas(pointer)), $"at {percent} % the button moved off the pointer");
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Sizes))]
     public void At_every_size_the_hud_and_the_win_panel_stay_on_the_canvas_and_their_drawn_buttons_answer(int percent)
