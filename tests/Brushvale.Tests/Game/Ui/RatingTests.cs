@@ -23,6 +23,21 @@ public sealed class RatingTests : IDisposable
         Assert.Equal(marked, _game.Host.Store.HasKey(InApReview.RatedKey));
     }
 
+    [Theory]
+    [InlineData(null, 5, 1)]
+    [InlineData(null, 3, 0)]
+    [InlineData(3, 3, 1)]
+    [InlineData(3, 5, 0)]
+    public void The_rating_prompt_comes_at_the_stored_rating_level_or_else_at_level_5(int? stored, int played, int requests)
+    {
+        if (stored is int level) _game.Host.Store.SetInt("level_show_rate", level);
+
+        _game.Play(played);
+        _game.RunSeconds(0.2f);
+
+        Assert.Equal(requests, _game.Host.Review.Requests);
+    }
+
     [Fact]
     public void The_rating_popup_lights_the_stars_tapped_and_rating_now_opens_the_store_page_and_thanks()
     {
