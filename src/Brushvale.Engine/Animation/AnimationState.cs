@@ -30,8 +30,6 @@ public sealed class AnimationState(SkeletonData data)
     /// <summary>A looping entry finished one more loop.</summary>
     public event Action<TrackEntry>? Looped;
 
-    public int TrackCount => _tracks.Count;
-
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
 
     /// <summary>Plays an animation on a track at once, dropping whatever played or waited there. False, and nothing changes, when the name is unknown.</summary>

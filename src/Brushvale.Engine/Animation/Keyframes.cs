@@ -25,8 +25,6 @@ public sealed class Keyframes
     /// <summary>Time of the last key, seconds; 0 when empty.</summary>
     public float Duration => _times.Count == 0 ? 0f : _times[^1];
 
-    public float TimeAt(int key) => _times[key];
-
     /// <summary>Appends a key; times must not go backwards.</summary>
     public Keyframes Add(float time, ReadOnlySpan<float> values, Interpolation curve = Interpolation.Linear)
     {

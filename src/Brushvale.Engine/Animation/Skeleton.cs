@@ -43,9 +43,6 @@ public sealed class Skeleton
 
     public ref SlotPose SlotPoseAt(int slot) => ref _slots[slot];
 
-    /// <summary>A bone's world matrix as of the last <see cref="UpdateWorldTransforms"/>.</summary>
-    public Matrix3x2 GetBoneWorld(int bone) => _world[bone];
-
     /// <summary>The attachment a slot shows now, through the current skin then the default skin.</summary>
     public Attachment? GetAttachment(int slot)
     {

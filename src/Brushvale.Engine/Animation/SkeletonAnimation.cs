@@ -19,8 +19,6 @@ public sealed class SkeletonAnimation
 
     public string Name { get; }
 
-    public IReadOnlyList<Timeline> Timelines => _timelines;
-
     /// <summary>Seconds, the last key time of any timeline.</summary>
     public float Duration { get; private set; }
 
@@ -45,26 +43,6 @@ public sealed class SkeletonAnimation
     /// <summary>World units added to the bone's setup position.</summary>
     public SkeletonAnimation TranslateBone(string bone, params ReadOnlySpan<(float Time, float X, float Y)> keys) =>
         AnimateBone(bone, BoneProperty.Translate, Pairs(keys));
-
-    /// <summary>Factors on the bone's setup scale.</summary>
-    public SkeletonAnimation ScaleBone(string bone, params ReadOnlySpan<(float Time, float X, float Y)> keys) =>
-        AnimateBone(bone, BoneProperty.Scale, Pairs(keys));
-
-    /// <summary>Colours multiplied with the slot's setup colour.</summary>
-    public SkeletonAnimation TintSlot(string slot, params ReadOnlySpan<(float Time, Color Color)> keys)
-    {
-        var k = new Keyframes(4);
-        foreach (var (time, c) in keys) k.Add(time, [c.R, c.G, c.B, c.A]);
-        return Add(new SlotColorTimeline(_data.RequireSlot(slot).Index, k));
-    }
-
-    /// <summary>Attachment names shown from each key's time on (null hides the slot).</summary>
-    public SkeletonAnimation SwapAttachment(string slot, params ReadOnlySpan<(float Time, string? Attachment)> keys)
-    {
-        var timeline = new SlotAttachmentTimeline(_data.RequireSlot(slot).Index);
-        foreach (var (time, name) in keys) timeline.Add(time, name);
-        return Add(timeline);
-    }
 
     /// <summary>Poses the skeleton at <paramref name="time"/> seconds into this animation.</summary>
     internal void Apply(Skeleton skeleton, float time)

@@ -74,8 +74,6 @@ public sealed class StateMachineAnimator : Behaviour
 
     public void SetTrigger(string name) => _triggers.Add(name);
 
-    public void ResetTrigger(string name) => _triggers.Remove(name);
-
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
     public void SetBool(string name, bool value) => _flags[name] = value;

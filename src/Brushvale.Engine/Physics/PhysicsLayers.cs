@@ -30,12 +30,6 @@ public sealed class PhysicsLayers
         _names[layer] = name;
     }
 
-    public string? NameOf(int layer)
-    {
-        Check(layer);
-        return _names[layer];
-    }
-
     /// <summary>The index of a named layer, or -1 when no layer has that name.</summary>
     public int IndexOf(string name) => Array.IndexOf(_names, name);
 

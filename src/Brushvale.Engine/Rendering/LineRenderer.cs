@@ -39,7 +39,4 @@ public sealed class LineRenderer : Renderer
     }
 
     public void Clear() => _points.Clear();
-
-    /// <summary>A point in world space, whichever space the line stores it in.</summary>
-    public Vector2 GetWorldPoint(int index) => UseWorldSpace ? _points[index] : Node.TransformPoint(_points[index]);
 }

@@ -68,10 +68,6 @@ public sealed class AssetLibrary
         _shownRoot = Path.GetFileName(Path.TrimEndingDirectorySeparator(Root));
     }
 
-    /// <summary>The assets folder that executables carry next to their binary.</summary>
-    public static AssetLibrary NextToExecutable(BehaviourRegistry registry) =>
-        new(Path.Combine(AppContext.BaseDirectory, "assets"), registry);
-
     public string Root { get; }
 
     public BehaviourRegistry Registry { get; }

@@ -76,11 +76,6 @@ public abstract class Behaviour
         return Scene.Routines.Start(this, body);
     }
 
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine is not null && routine.Owner == this) routine.Cancel();
-    }
-
     /// <summary>Cancels every routine this behaviour started.</summary>
     public void StopAllRoutines()
     {

@@ -36,8 +36,6 @@ public sealed class GameTime
     /// <summary>Scaled time at the start of the physics step being run (advances by <see cref="FixedStep"/>).</summary>
     public double FixedTime { get; private set; }
 
-    public float FixedDeltaTime => FixedStep;
-
     /// <summary>Frames completed so far.</summary>
     public long FrameCount { get; private set; }
 

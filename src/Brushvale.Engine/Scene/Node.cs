@@ -151,16 +151,6 @@ public sealed class Node
         return child;
     }
 
-    public void SetSiblingIndex(int index)
-    {
-        var list = Parent?._children ?? Scene?.RootList;
-        if (list is null) return;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-    }
-
-    public int SiblingIndex => (Parent?._children ?? Scene?.RootList)?.IndexOf(this) ?? 0;
-
     private void Detach()
     {
         if (Parent is not null) Parent._children.Remove(this);

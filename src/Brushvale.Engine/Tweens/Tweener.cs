@@ -29,8 +29,6 @@ public sealed class Tweener<T> : Tween where T : struct
 
     public override float Duration => _duration;
 
-    public T EndValue => _end;
-
     /// <summary>Starts from <paramref name="start"/> instead of the current value, and shows it at once.</summary>
     public Tweener<T> From(T start)
     {

@@ -133,12 +133,6 @@ public sealed class RectTransform : Behaviour
         set { ParentRect()?.EnsureLayout(); Node.Position = value; }
     }
 
-    /// <summary>From this rectangle's own space to canvas units.</summary>
-    public Matrix3x2 CanvasMatrix
-    {
-        get { EnsureLayout(); return Node.WorldMatrix; }
-    }
-
     /// <summary>Axis-aligned bounds on the canvas.</summary>
     public UiRect CanvasBounds => BoundsIn(null);
 
@@ -149,13 +143,6 @@ public sealed class RectTransform : Behaviour
         var matrix = Node.WorldMatrix;
         if (space is not null && Matrix3x2.Invert(space.WorldMatrix, out var inverse)) matrix *= inverse;
         return LocalRect.Transform(matrix);
-    }
-
-    /// <summary>True when the canvas point lies on this rectangle, rotation and scale included.</summary>
-    public bool ContainsCanvasPoint(Vector2 canvasPoint)
-    {
-        EnsureLayout();
-        return Contains(canvasPoint);
     }
 
     internal UiRect LocalRect => new(-_pivot.X * _size.X, -_pivot.Y * _size.Y, _size.X, _size.Y);

@@ -43,9 +43,6 @@ public sealed class UiEventSystem : ISceneSystem
     /// <summary>The input field that has the keyboard focus, or null.</summary>
     public UiInputField? FocusedInput => _focused is { IsFocused: true, IsActiveAndEnabled: true } ? _focused : null;
 
-    /// <summary>The handler holding the current press, or null.</summary>
-    public IUiPointerHandler? PressTarget => _press;
-
     /// <summary>True while a press has turned into a drag.</summary>
     public bool IsDragging => _dragging;
 

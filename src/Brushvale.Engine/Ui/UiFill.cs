@@ -37,14 +37,4 @@ public readonly record struct UiFill(UiFillMethod Method, float Amount, UiFillOr
 
     /// <summary>Radial fills: the swept angle in degrees, negative when the fill runs clockwise.</summary>
     public float RadialSweepDegrees => (Clockwise ? -360f : 360f) * Amount;
-
-    /// <summary>Radial fills: the unit direction of the fill's leading edge, for a renderer drawing the pie.</summary>
-    public Vector2 RadialEndDirection
-    {
-        get
-        {
-            float radians = (RadialStartDegrees + RadialSweepDegrees) * (MathF.PI / 180f);
-            return new(MathF.Cos(radians), MathF.Sin(radians));
-        }
-    }
 }

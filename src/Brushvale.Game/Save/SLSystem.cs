@@ -58,8 +58,6 @@ public static class SLSystem
     public static void Bind(Scene scene, ISettingsStore store, ILocalClock clock, string appVersion) =>
         scene.SetService(new State(store, clock, appVersion));
 
-    public static bool IsBound => Scene.Current?.GetService<State>() is not null;
-
     // ---- mirrors ---------------------------------------------------------------------------
 
     /// <summary>The level reached: the highest level that may be played (TOTAL_LEVEL + 1 once all are passed).</summary>

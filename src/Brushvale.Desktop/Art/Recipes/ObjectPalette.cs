@@ -37,10 +37,6 @@ internal static class ObjectPalette
     public static readonly Color LavaDeep = Color.FromHex("#D8381C");
     public static readonly Color Crust = Color.FromHex("#7A2E22");
 
-    public static readonly Color PortalLight = Color.FromHex("#F3D9FF");
-    public static readonly Color Portal = Color.FromHex("#B36BFF");
-    public static readonly Color PortalDeep = Color.FromHex("#6A2FD0");
-
     public static readonly Color Cap = Color.FromHex("#FF6B5A");
     public static readonly Color CapDeep = Color.FromHex("#D8432F");
     public static readonly Color Stripe = Color.FromHex("#FFCE3A");
