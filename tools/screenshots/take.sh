@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Publishes the Linux build and photographs it under Xvfb into docs/screenshots/, the pictures the README
-# shows. Run from anywhere: tools/screenshots/take.sh  (needs xvfb-run; takes about a minute).
+# shows. Run from anywhere: tools/screenshots/take.sh  (needs xvfb-run and xdotool; takes about two minutes).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 out="$root/docs/screenshots"
@@ -37,5 +37,12 @@ xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/large" --mute 
 python3 -c "import sqlite3, sys; c = sqlite3.connect(sys.argv[1]); c.execute(\"INSERT OR REPLACE INTO settings (key, kind, value) VALUES ('UI_SCALE', 'int', 120)\"); c.commit()" "$data/large/settings.db"
 xvfb-run -a -s "-screen 0 1280x1024x24" "$game" --data-dir "$data/large" --mute --video no --frames 330 --screenshot "$out/ui-size-120.png"
 echo "wrote $out/ui-size-120.png"
-# The level editor over level 12 with its hint curve (the physics outlines and verify's table need keys).
-shot editor --edit 12 --frames 90
+# The level editor over level 12 with its hint curve, its physics outlines (O) and verify's table (V): the keys
+# are pressed into the window once it is up, and the picture waits for verify (it builds and runs the Sim).
+xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
+  "$1" --data-dir "$2" --mute --video no --edit 12 --frames 2400 --screenshot "$3" &
+  game=$!
+  sleep 5
+  for key in o v; do xdotool search --sync --name Brushvale windowfocus key "$key"; done
+  wait "$game"' editor "$game" "$data/editor" "$out/editor.png"
+echo "wrote $out/editor.png"

@@ -67,7 +67,7 @@ internal sealed class LevelEditor(Scene scene, LevelReloader reloader, VerifyRun
     {
         var canvas = letterbox.CanvasInWindow;
         var game = scene.FindObjectOfType<GameManager>();
-        string message = EditorHeadline.Of(reloader.Level, game?.current is null ? null : game.pLevelCurrent, _status) + $"\n{reloader.LevelFile}\nH hint {(ShowHint ? "on" : "off")} · N grid · O physics · P play · V verify · R reload"
+        string message = EditorHeadline.Of(reloader.Level, game?.current is null ? null : game.pLevelCurrent, _status) + $"\n{reloader.ShownFile}\nH hint {(ShowHint ? "on" : "off")} · N grid · O physics · P play · V verify · R reload"
             + (verify is null ? "\n(verify needs the source tree)" : verify.Text.Length > 0 ? "\n" + verify.Text : "");
         float wrap = (canvas.Width - 2f * Margin) / TextSize;
         text.Layout(message, wrap);

@@ -29,6 +29,9 @@ internal sealed class LevelReloader(Scene scene, AssetLibrary assets, int level)
     /// <summary>The level's template file, the one a designer edits.</summary>
     public string LevelFile => _files[0];
 
+    /// <summary>The level's file as the editor names it: from the assets folder on, free of the machine's own folders.</summary>
+    public string ShownFile => Path.GetRelativePath(Path.GetDirectoryName(Path.GetFullPath(assets.Root)) ?? assets.Root, LevelFile);
+
     /// <summary>How many times the level was opened again after a change.</summary>
     public int Reloads { get; private set; }
 

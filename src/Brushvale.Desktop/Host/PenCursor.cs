@@ -15,7 +15,9 @@ namespace Brushvale.Desktop.Host;
 /// Over the part of a level where a stroke may start (the canvas, away from the HUD's buttons and panels,
 /// while the level still takes a stroke), the system cursor gives way to the game's pencil, its point on
 /// the mouse; everywhere else the ordinary arrow shows. While the keys or the pad steer the pencil in a level,
-/// the pencil shows where they put it, over the HUD's buttons too, and the system cursor stays hidden.
+/// the pencil shows where they put it, over the HUD's buttons too, and the system cursor stays hidden. The
+/// mouse's pencil waits for the mouse's first move: a mouse resting where the window opened (a scripted run's,
+/// a screenshot's) draws no pencil in mid-air.
 /// </summary>
 internal sealed class PenCursor(SpriteDrawer sprites)
 {
@@ -26,6 +28,7 @@ internal sealed class PenCursor(SpriteDrawer sprites)
     private Drawer? _drawer;
     private GameManager? _game;
     private bool _hidden;
+    private bool _mouseMoved;
     private Vector2 _at;
 
     /// <summary>Decides the cursor for this frame; call after the scene has stepped.</summary>
@@ -33,7 +36,8 @@ internal sealed class PenCursor(SpriteDrawer sprites)
     {
         bool keys = pencil.Steering && controls.SteersPencil;
         _at = keys ? pencil.Position : Raylib.GetMousePosition();
-        bool pen = !videoShowing && (keys || WantsPen(scene, _at, letterbox.CanvasInWindow));
+        _mouseMoved |= Raylib.GetMouseDelta() != Vector2.Zero;
+        bool pen = !videoShowing && (keys || (_mouseMoved && WantsPen(scene, _at, letterbox.CanvasInWindow)));
         if (pen == _hidden) return;
         _hidden = pen;
         if (pen) Raylib.HideCursor();

@@ -42,6 +42,7 @@ public sealed class LevelReloaderTests : IDisposable
         Assert.NotSame(before, Current);
         Assert.NotNull(Current.Node.Find("Added Rock"));
         Assert.Equal(1, reloader.Reloads);
+        Assert.Equal(Path.Combine("assets", "brushvale", "Level", "Level 7.json"), reloader.ShownFile); // no machine's folders on screen
         Assert.Empty(_game.Host.Log.Errors);
     }
 
