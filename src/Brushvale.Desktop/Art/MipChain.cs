@@ -6,7 +6,7 @@ namespace Brushvale.Desktop.Art;
 /// A texture's smaller copies, made on the CPU beside the painting (so on a worker thread when the art is
 /// painted ahead): each level half the one above (an odd side rounds down, a side of 1 stays 1), down to
 /// 1 × 1, every pixel the plain average of the two-by-two block it covers, as the GL's own generation does.
-/// Asking the driver for them instead costs the main thread 40 to 60 ms a texture on a software renderer.
+/// Asking the driver for them instead stalls the main thread on a software renderer.
 /// </summary>
 internal static class MipChain
 {

@@ -143,7 +143,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// Primes a level's art and its HUD's as soon as it has loaded, and the panels that end it once that is all
     /// uploaded: painted together, the end panels' big pictures held up what the level's first frames need.
     /// Before the first level, the home menu's idle frames paint what every level shows, the HUD and the bee,
-    /// so the first tap on play does not wait for them (a 37 ms frame, most of it that painting).
+    /// so the first tap on play does not wait for them.
     /// </summary>
     private void PrimeNewLevel(in Letterbox letterbox, MainCamera? camera)
     {

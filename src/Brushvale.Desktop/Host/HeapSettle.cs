@@ -5,8 +5,8 @@ namespace Brushvale.Desktop.Host;
 /// <summary>
 /// Hands the managed heap's emptied memory back to the system. The collector keeps what a burst of work
 /// left behind (a level's loading, painting its sprites, making clips) committed for later allocations,
-/// and a game whose frames allocate nothing never asks for it again: after such a burst the process held
-/// 60 MB committed around 5 MB of live objects. One aggressive compacting collection closes the gaps, the
+/// and a game whose frames allocate nothing never asks for it again, so after such a burst most of what is
+/// committed is gaps. One aggressive compacting collection closes the gaps, the
 /// large-object heap's too, and decommits the rest.
 /// </summary>
 internal static class HeapSettle

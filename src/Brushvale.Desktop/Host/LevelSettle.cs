@@ -10,8 +10,8 @@ namespace Brushvale.Desktop.Host;
 /// Settles the heap (see <see cref="HeapSettle"/>) once a level has opened and the art painted ahead for it
 /// (its own, then the panels that end it) is uploaded, and likewise once the home menu shows, from the
 /// loading screen or back from a level: loading and painting are the bursts of allocation, and what they
-/// leave committed would otherwise stay resident level after level, or for as long as the menu waits (its
-/// first 10 seconds held 18 MB more than its first 2). That is a frame or two into the wait for the stroke
+/// leave committed would otherwise stay resident level after level, or for as long as the menu waits
+/// (benchmarks/README.md has the figures). That is a frame or two into the wait for the stroke
 /// or the tap, whose frames have time to spare for the few milliseconds of the collection; without
 /// painting ahead it is the frame that loaded the level.
 /// </summary>

@@ -223,9 +223,8 @@ internal sealed class SpriteCache(SpritePainter painter, ILog log, string? pictu
 
     /// <summary>
     /// The size that holds <paramref name="pixels"/>, within the texture size limits: the next power of two up
-    /// to 512, then the next multiple of 128. Doubling past 512 held nearly four times the memory a big
-    /// sprite needs (the win panel, drawn 630 pixels across at its pop, was painted at 1024: 5.6 MB with its
-    /// mipmaps, 2.2 MB at 640); the steps are still few enough that a sprite growing in repaints rarely.
+    /// to 512, then the next multiple of 128. Doubling past 512 holds up to four times the memory a big
+    /// sprite needs; the steps are still few enough that a sprite growing in repaints rarely.
     /// </summary>
     public static int BucketFor(float pixels)
     {

@@ -12,8 +12,8 @@ namespace Brushvale.Desktop.Rendering;
 /// when scared or stung too) and particles, the bees the pool hands out, and the images of the play HUD and
 /// of the panels that end a level, hidden ones included. Run when a level has loaded, it takes the painting
 /// out of the frames where things first show — the release, when the clock comes up and the bees fly out,
-/// the win panel popping up (each picture painted in the frame it first showed cost 2-50 ms, the win panel's
-/// together over 100 ms) — leaving them only the upload. Rig pictures are sized by their node, as if their
+/// the win panel popping up, where a picture painted in the frame it first shows costs that frame dearly —
+/// leaving them only the upload. Rig pictures are sized by their node, as if their
 /// bones were unscaled.
 /// </summary>
 internal sealed class SpritePrimer(SpriteDrawer sprites) : IUiDrawVisitor

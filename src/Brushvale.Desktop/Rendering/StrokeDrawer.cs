@@ -6,10 +6,10 @@ namespace Brushvale.Desktop.Rendering;
 /// <summary>
 /// Untextured shapes in window pixels with their own anti-aliasing: every outer edge carries a one-pixel
 /// fringe fading to transparent, so strokes, discs and fills look smooth without multisampling, which the
-/// window does not ask for (4× multisampling held 18 MB more at 540 × 960 on a software renderer, four times
-/// that fullscreen, and showed no difference). Strokes are quads along the segments; a round stroke has a
-/// disc on each end and, at each joint, the wedge its turn opens on the outer side (a whole disc per joint
-/// was nine times the triangles, and the ground's outlines alone drew 30,000 vertices a frame). Every vertex
+/// window does not ask for (multisampling costs memory on a software renderer and showed no difference).
+/// Strokes are quads along the segments; a round stroke has a disc on each end and, at each joint, the
+/// wedge its turn opens on the outer side (a whole disc per joint is many times the triangles; the figures
+/// are in benchmarks/README.md). Every vertex
 /// is a call into raylib, so the colour is set only when it changes, and points of a round stroke that
 /// coincide on screen count once: a released stroke flanks every joint with two points a hair from it.
 /// </summary>

@@ -5,7 +5,7 @@ namespace Brushvale.Engine.Audio;
 /// <summary>
 /// Working sample buffers for making clips, lent from a pool of its own and all taken back when a clip is
 /// done. A recipe layers, filters, echoes and mixes many buffers as long as the clip, and making every clip
-/// of the game from fresh arrays left about 115 MB of garbage on the large-object heap. Buffers are lent
+/// of the game from fresh arrays fills the large-object heap with garbage. Buffers are lent
 /// inside <see cref="Lend"/> on the thread making the clip (a clip made inside another's recipe lends from
 /// the same pool and gives back its own); outside it <see cref="Rent"/> is a plain new array. A lent buffer
 /// may be longer than asked for and is all zeros.
