@@ -18,6 +18,7 @@ public static class GameConfig
     public const float MIN_MASS_LINE = 4f;
 
     /// <summary>Declared upper mass; the mass rule does not cap at it.</summary>
+    [Contract]
     public const float MAX_MASS_LINE = 15f;
 
     /// <summary>Line length above which the mass grows.</summary>

@@ -38,6 +38,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     public static T? Optional => Instance;
 
     /// <summary>Remembers the scene's instance when no live one is known.</summary>
+    [Contract]
     public static void CreateSingleton()
     {
         if (Engine.Scene.Scene.Current is { } scene) Find(scene);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Game.Core;
 using Brushvale.Engine.Audio;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Templates;
@@ -28,6 +29,7 @@ public sealed class StarCheckPointPencil : Behaviour
         if (mainImg is not null) mainImg.AnchoredPosition = startAnchorPos;
     }
 
+    [Contract]
     public float GetPosY() => mainImg?.AnchoredPosition.Y ?? 0f;
 
     public void AnimOnStart()

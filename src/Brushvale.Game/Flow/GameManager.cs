@@ -78,6 +78,7 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Coins the last settlement of this level paid (0 until one ran).</summary>
     public int LastCoinReward { get; private set; }
 
+    [Contract]
     public bool IsStartGame => isStartedGame;
 
     public STATE State => state;
@@ -422,6 +423,7 @@ public sealed class GameManager : Singleton<GameManager>
 
     public bool IsPathAvailable(Vector2 from, Vector2 to) => astarPath?.IsPathPossible(from, to) ?? false;
 
+    [Contract]
     public Node? CheckFindPath(Node from) => current?.CheckFindPathWuffle(from);
 
     public Node? GetTeleportAvailable(Node from) => current?.GetTeleportAvailable(from);

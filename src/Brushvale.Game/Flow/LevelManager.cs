@@ -159,11 +159,13 @@ public sealed class LevelManager : Behaviour
         foreach (var hive in enemiesHomes) hive.StopEnemies();
     }
 
+    [Contract]
     public void ChangeAnimScare()
     {
         foreach (var character in mainCharacter) character.Scare();
     }
 
+    [Contract]
     public void ShowHintLevel() => hintLineLevel?.ShowHint();
 
     public void HideHintLevel() => hintLineLevel?.DisableHint();

@@ -10,6 +10,7 @@ namespace Brushvale.Game.Frontend;
 /// </summary>
 public sealed class Screenshot : Singleton<Screenshot>
 {
+    [Contract]
     public void ScreenshotArea() => SaveTexture();
 
     public void SaveTexture()

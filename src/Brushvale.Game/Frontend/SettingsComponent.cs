@@ -1,6 +1,7 @@
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Scene;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Core;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 
@@ -22,6 +23,7 @@ public sealed class SettingsComponent : Behaviour
     public UiButton? vibrateBtn;
     public Sprite? vibrateOn;
     public Sprite? vibrateOff;
+    [Contract]
     public bool isLoad;
 
     protected override void Awake()

@@ -47,5 +47,6 @@ public sealed class ShareResources : Singleton<ShareResources>
         return file >= 1 && file <= levelPreview.Count ? levelPreview[file - 1] : null;
     }
 
+    [Contract]
     public void AddLevelSpritePreview(Sprite s) => levelPreview.Add(s);
 }

@@ -135,6 +135,7 @@ public sealed class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>A routine for the caller to start: moves the volume from 1 to <paramref name="fade"/> over 0.5 s.</summary>
+    [Contract]
     public IEnumerator<Wait?> FadeADS(SoundChannel ads, float fade)
     {
         const float length = 0.5f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brushvale.Game.Core;
 using Brushvale.Engine.Templates;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Flow;
@@ -69,6 +70,7 @@ public sealed class UiShop : UiPanel
         }
     }
 
+    [Contract]
     public void SelectNewSkin(SkinShopButton skinShopBtn)
     {
         currentSkinChoosed?.UnSelectSkinButton();

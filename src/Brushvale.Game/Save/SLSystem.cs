@@ -219,6 +219,7 @@ public static class SLSystem
 
     public static void SetHintLevel(int level) => Store.SetInt(HINT + Num(level), 1);
 
+    [Contract]
     public static bool IsShowHintLevel(int level) => Store.HasKey(HINT + Num(level));
 
     public static void SetUnlockSkin(string skin) => Store.SetInt(SKIN_UNLOCK + skin, 1);

@@ -22,6 +22,7 @@ public sealed class UiCoinPanel : Behaviour
     }
 
     /// <summary>Counts up from the value last set to <paramref name="coin"/> over <paramref name="duration"/> seconds of scaled time.</summary>
+    [Contract]
     public void DoUpdateTextCoin(int coin, float duration, Action? callback)
     {
         if (!Node.ActiveInHierarchy) return;

@@ -176,6 +176,7 @@ public sealed class UiController : Singleton<UiController>
 
     public void ShowRateUi() => InApReview.Needed?.ShowReview();
 
+    [Contract]
     public void UnlockConditionSkinUi(string skin, Action? callbackLater, Action? callbackCheckIt)
     {
         if (unlockConditionUi is null) return;

@@ -183,6 +183,7 @@ public sealed class UiGameplay : UiPanel
     }
 
     /// <summary>Pulses the hint button every 3 seconds until the hint is used or the HUD hides.</summary>
+    [Contract]
     public void HintAnimationTrigger() => StartRoutine(HintPulse());
 
     private IEnumerator<Wait?> HintPulse()

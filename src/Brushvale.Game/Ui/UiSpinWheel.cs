@@ -39,5 +39,6 @@ public sealed class UiSpinWheel : UiPanel
 
     public void SetCoinClaim(int coin) => coinLevelClaim = coin;
 
+    [Contract]
     public int GetMultipleCoin() => claimCurrent;
 }
