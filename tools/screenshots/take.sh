@@ -44,5 +44,7 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
   game=$!
   sleep 5
   for key in o v; do xdotool search --sync --name Brushvale windowfocus key "$key"; done
+  # Keys hand the pencil to the keyboard; a mouse moved off the window takes it back and shows none.
+  xdotool mousemove 5 5 sleep 0.5 mousemove 0 0
   wait "$game"' editor "$game" "$data/editor" "$out/editor.png"
 echo "wrote $out/editor.png"

@@ -29,6 +29,7 @@ internal sealed class PenCursor(SpriteDrawer sprites)
     private GameManager? _game;
     private bool _hidden;
     private bool _mouseMoved;
+    private Vector2? _mouseAtStart;
     private Vector2 _at;
 
     /// <summary>Decides the cursor for this frame; call after the scene has stepped.</summary>
@@ -36,7 +37,10 @@ internal sealed class PenCursor(SpriteDrawer sprites)
     {
         bool keys = pencil.Steering && controls.SteersPencil;
         _at = keys ? pencil.Position : Raylib.GetMousePosition();
-        _mouseMoved |= Raylib.GetMouseDelta() != Vector2.Zero;
+        // Measured from where the mouse first sat: raylib's first delta runs from the window's corner.
+        var mouse = Raylib.GetMousePosition();
+        _mouseAtStart ??= mouse;
+        _mouseMoved |= mouse != _mouseAtStart;
         bool pen = !videoShowing && (keys || (_mouseMoved && WantsPen(scene, _at, letterbox.CanvasInWindow)));
         if (pen == _hidden) return;
         _hidden = pen;
