@@ -12,18 +12,10 @@ namespace Brushvale.Desktop.Host;
 internal sealed class DesktopAppServices(ILog log, string? storePage = null) : IAppServices
 {
     private readonly SystemLinkOpener _links = new(log, storePage);
-    private int _targetFrameRate;
     private int _vSyncCount;
 
-    public int TargetFrameRate
-    {
-        get => _targetFrameRate;
-        set
-        {
-            _targetFrameRate = value;
-            Raylib.SetTargetFPS(Math.Max(0, value));
-        }
-    }
+    /// <summary>The rate the window's <see cref="FramePacer"/> keeps to (raylib's own wait is not used: it would hide in the frame's present).</summary>
+    public int TargetFrameRate { get; set; }
 
     /// <summary>0 presents frames as soon as they are ready; any other count waits for the display's refresh.</summary>
     public int VSyncCount

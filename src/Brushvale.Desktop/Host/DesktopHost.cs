@@ -89,6 +89,7 @@ internal static class DesktopHost
         var editor = options.Edit is { } edited
             ? new LevelEditor(session.Scene, new LevelReloader(session.Scene, assets, edited), opened.Repository is { } repository ? new VerifyRun(repository) : null, textDrawer)
             : null;
+        var watch = new FrameWatch(session.Log);
         var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world))
         {
             Editor = editor,
@@ -99,7 +100,7 @@ internal static class DesktopHost
             Focus = new FocusRing(),
             Ghost = new GhostStroke(session.DataDirectory, session.Recorder),
             ColourSafe = new ColourSafeMarks(),
-            Watch = new FrameWatch(session.Log),
+            Watch = watch,
             Primer = new SpritePrimer(spriteDrawer),
         };
 
@@ -119,11 +120,13 @@ internal static class DesktopHost
         Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
         var settle = new LevelSettle(session.Log);
         var tour = options.Tour is { } levels ? new LevelTour(options.Level ?? 1, levels, session.Log, () => $"{HeapSettle.Describe()}, {sprites.Describe()}") : null;
+        var pacer = new FramePacer();
         for (int frame = 1; !Raylib.WindowShouldClose() && !session.App.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
             loop.Run(last ? takeShot : null);
             settle.AfterFrame(loop.IsPriming);
+            pacer.Wait(session.App.TargetFrameRate);
             if (last) break;
             if (frame > 1)
             {
@@ -140,6 +143,7 @@ internal static class DesktopHost
         }
         // What the run holds at its end: resident memory, and the managed heap with its unused gaps.
         session.Log.Debug($"Memory at the end: {HeapSettle.Describe()}, {sprites.Describe()}.");
+        if (watch.Summary() is { } frames) session.Log.Debug($"Steady frames at the end: {frames}.");
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
 

@@ -121,6 +121,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         Watch?.EndFrame();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
+        Watch?.Presented();
     }
 
     private void StepGame(in Letterbox letterbox, MainCamera? camera)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brushvale.Engine.Diagnostics;
 using Brushvale.Game.Drawing;
+using Brushvale.Game.Flow;
 
 namespace Brushvale.Desktop.Host;
 
@@ -10,7 +11,10 @@ namespace Brushvale.Desktop.Host;
 /// stroke is let go, the one a player watches most closely, is logged every time as "Release frame N: …";
 /// any other frame whose scene step alone passes a 60 fps frame (16.7 ms) as "Slow frame: …" (drawing is
 /// left out there: a software renderer takes that long for any frame). Both name the garbage collections
-/// that ran in the frame, so a pause can be told from slow code.
+/// that ran in the frame, so a pause can be told from slow code. <see cref="Summary"/> gives the median and
+/// 99th percentile of the work of every frame up to the end of its present (where a software renderer does
+/// most of its drawing) shown from half a second after its screen (a level, or the
+/// menu when no level is open) came up, so a screen's own opening is left out of its steady figure.
 /// </summary>
 internal sealed class FrameWatch(ILog log)
 {
@@ -22,6 +26,11 @@ internal sealed class FrameWatch(ILog log)
     private int _gen0, _gen1, _gen2;
     private bool _wasReleased;
     private int _releases;
+    private object? _screen;
+    private int _screenFrames;
+    private const int SettleFrames = 30;
+    private double[] _work = new double[4096];
+    private int _recorded;
 
     public void BeginFrame()
     {
@@ -42,10 +51,32 @@ internal sealed class FrameWatch(ILog log)
         bool releaseFrame = released && !_wasReleased;
         _wasReleased = released;
         double step = Stopwatch.GetElapsedTime(_start, _stepped).TotalMilliseconds;
-        if (!releaseFrame && step <= BudgetMs) return;
         double work = Stopwatch.GetElapsedTime(_start, end).TotalMilliseconds;
+        if (!releaseFrame && step <= BudgetMs) return;
         string what = releaseFrame ? $"Release frame {++_releases}" : "Slow frame";
         log.Debug($"{what}: {work:F1} ms of work, scene step {step:F1} ms, collections {Collections()}.");
+    }
+
+    /// <summary>Called once the frame is presented: its whole work, the present's drawing included, counts towards <see cref="Summary"/>.</summary>
+    public void Presented() => Record(Stopwatch.GetElapsedTime(_start).TotalMilliseconds);
+
+    /// <summary>"N frames: work median X ms, p99 Y ms", or null before any steady frame.</summary>
+    public string? Summary()
+    {
+        if (_recorded == 0) return null;
+        var sorted = _work.AsSpan(0, _recorded).ToArray();
+        Array.Sort(sorted);
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        return $"{_recorded} frames: work median {At(0.5):F1} ms, p99 {At(0.99):F1} ms";
+    }
+
+    private void Record(double work)
+    {
+        object? screen = GameManager.Instance?.current;
+        if (screen != _screen) (_screen, _screenFrames) = (screen, 0);
+        if (++_screenFrames <= SettleFrames) return;
+        if (_recorded == _work.Length) Array.Resize(ref _work, _work.Length * 2);
+        _work[_recorded++] = work;
     }
 
     private string Collections()
