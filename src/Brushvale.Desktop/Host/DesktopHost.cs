@@ -43,7 +43,8 @@ internal static class DesktopHost
         using var log = new RepeatedErrorLog(new FileLog(dataDirectory, clock, verbose: options.Verbose), clock);
         NativeLogs.Install(log);
         var opening = GameOpening.Start(options, dataDirectory, log, sounds, painter, new Vector2(width, height));
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        // Always run: raylib would otherwise stop the game while the window is minimised (see FramePacer).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(width, height, "Brushvale");
         if (!Raylib.IsWindowReady())
         {
@@ -90,7 +91,10 @@ internal static class DesktopHost
             ? new LevelEditor(session.Scene, new LevelReloader(session.Scene, assets, edited), opened.Repository is { } repository ? new VerifyRun(repository) : null, textDrawer)
             : null;
         var watch = new FrameWatch(session.Log);
-        var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, world, new UiRenderer(spriteDrawer, textDrawer, world))
+        var grey = new GreyNames();
+        var ui = new UiRenderer(spriteDrawer, textDrawer, world, grey);
+        var elements = new FrameElements(new ElementSignature(spriteDrawer, grey));
+        var loop = new FrameLoop(session.Scene, session.Pointer, spriteDrawer, ui, new FrameDrawer(spriteDrawer, world, ui), elements)
         {
             Editor = editor,
             Finger = options.Stroke is not null || options.Hint ? new ScriptedFinger(options.Stroke, options.Hint) : null,
@@ -117,16 +121,24 @@ internal static class DesktopHost
         bool saved = false;
         string? shot = options.Screenshot;
         // Made once: a lambda built inside the loop would allocate its captures every frame.
-        Action? takeShot = shot is null ? null : () => saved = Screenshot.SaveWindow(shot);
+        Action? takeShot = shot is null ? null : () =>
+        {
+            saved = Screenshot.SaveWindow(shot);
+            if (options.FreshScreenshot is not { } fresh) return;
+            loop.DrawFresh();
+            saved &= Screenshot.SaveWindow(fresh);
+        };
         var settle = new LevelSettle(session.Log);
         var tour = options.Tour is { } levels ? new LevelTour(options.Level ?? 1, levels, session.Log, () => $"{HeapSettle.Describe()}, {sprites.Describe()}") : null;
         var pacer = new FramePacer();
         for (int frame = 1; !Raylib.WindowShouldClose() && !session.App.QuitRequested; frame++)
         {
             bool last = frame == options.Frames;
-            loop.Run(last ? takeShot : null);
+            bool minimised = Raylib.IsWindowMinimized();
+            if (minimised && !last) loop.RunUnseen(pacer.TakeFrameTime());
+            else loop.Run(pacer.TakeFrameTime(), last ? takeShot : null);
             settle.AfterFrame(loop.IsPriming);
-            pacer.Wait(session.App.TargetFrameRate);
+            pacer.Wait(FramePacer.RateFor(session.App.TargetFrameRate, minimised, Raylib.IsWindowFocused(), FrameLoop.IsResting));
             if (last) break;
             if (frame > 1)
             {
@@ -143,7 +155,7 @@ internal static class DesktopHost
         }
         // What the run holds at its end: resident memory, and the managed heap with its unused gaps.
         session.Log.Debug($"Memory at the end: {HeapSettle.Describe()}, {sprites.Describe()}.");
-        if (watch.Summary() is { } frames) session.Log.Debug($"Steady frames at the end: {frames}.");
+        if (watch.Summary() is { } frames) session.Log.Debug($"Steady frames at the end: {frames}; kept layers drawn again {loop.LayerRepaints} times.");
         return shot is null ? 0 : CheckScreenshot(shot, saved, error);
     }
 

@@ -21,16 +21,23 @@ namespace Brushvale.Desktop.Host;
 /// viewport) and the UI event system (its pointer mapping, with the frame's typing), the pointer is read,
 /// the scene stepped by the real frame time, then the canvas cleared with the sky, the world drawn over it
 /// through the main camera, the physics and navigation overlay (F1) and the UI over that. Everything goes
-/// straight to the window rather than to an off-screen 1080 × 1920 texture: art is painted at the size it is
-/// shown and shapes smooth their own edges, so the picture is sharp at the window's own resolution; the
-/// letterbox is a scissor rectangle plus one transform.
+/// to the window at its own resolution rather than to an off-screen 1080 × 1920 texture: art is painted at
+/// the size it is shown and shapes smooth their own edges, so the picture is sharp; the letterbox is a
+/// scissor rectangle plus one transform. What stood still is drawn from textures kept at the window's size
+/// (see <see cref="StillLayers"/>).
 /// </summary>
-internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprites, SceneRenderer world, UiRenderer ui)
+internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprites, UiRenderer ui, FrameDrawer drawer, FrameElements elements)
 {
     private readonly RenderList _world = new();
     private readonly DebugOverlay _debug = new();
     private readonly Controls _controls = scene.Require<Controls>();
     private readonly PencilCursor _pencil = scene.Require<PencilCursor>();
+    private readonly StillLayers _still = new();
+    private Action? _overlays;
+    private Matrix3x2 _worldToWindow;
+    private Letterbox _letterbox;
+    private float _frameTime;
+    private ShowcaseVideo? _video;
 
     /// <summary>A scripted finger that has the pointer while it draws; null leaves it to the mouse.</summary>
     public ScriptedFinger? Finger { get; set; }
@@ -74,9 +81,20 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     public bool IsPriming =>
         Primer is not null && (sprites.IsPainting || (GameManager.Optional?.current is { } level ? level != _panelsPrimedFor : !_everyLevelPrimed));
 
-    /// <summary>Runs one frame; <paramref name="beforePresent"/> sees the finished frame before it is shown.</summary>
-    public void Run(Action? beforePresent = null)
+    /// <summary>Whether the game rests on a menu (the game scene is up and no level is open) or on the pause panel.</summary>
+    public static bool IsResting =>
+        UiController.Instance is { } ui && (GameManager.Instance?.current is null || ui.pauseUi?.Node.ActiveInHierarchy == true);
+
+    /// <summary>How often a kept layer was drawn again since the window opened (see <see cref="StillLayers"/>).</summary>
+    public int LayerRepaints => _still.Repaints;
+
+    /// <summary>
+    /// Runs one frame that steps the game by <paramref name="frameTime"/> seconds; <paramref name="beforePresent"/>
+    /// sees the finished frame before it is shown.
+    /// </summary>
+    public void Run(float frameTime, Action? beforePresent = null)
     {
+        _frameTime = frameTime;
         Watch?.BeginFrame();
         var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var camera = scene.GetService<MainCamera>();
@@ -84,7 +102,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         KeyPresses.Take();
         ControlsInput.Feed(_controls);
         Window?.HandleKeys();
-        Editor?.HandleKeys(_debug, Raylib.GetFrameTime());
+        Editor?.HandleKeys(_debug, _frameTime);
         // On a high-density display the window's units are bigger than its pixels: art is painted for the pixels.
         sprites.PixelScale = Raylib.GetWindowScaleDPI().X;
         var video = Videos?.Showing;
@@ -98,31 +116,87 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         sprites.UploadPrimed();
         _world.Build(scene);
 
+        Gather(letterbox, camera);
+
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Palette.Letterbox.ToRaylib());
-        var canvas = letterbox.CanvasInWindow;
-        Scissor.Set(canvas);
-        // The sky is the canvas's clear, not a node of the game: every level and menu lies over it.
-        sprites.Draw(SkyArt.Recipe.Name, canvas.Size, flipX: false, flipY: false, Matrix3x2.CreateTranslation(canvas.Center), Palette.White.ToRaylib());
-        if (camera is not null)
-        {
-            world.Draw(_world, camera.Model.WorldToScreenMatrix);
-            Ghost?.Draw(scene, camera.Model.WorldToScreenMatrix);
-            ColourSafe?.Draw(scene, camera.Model.WorldToScreenMatrix);
-            Editor?.DrawWorld(camera.Model.WorldToScreenMatrix);
-            _debug.Draw(scene, camera.Model.WorldToScreenMatrix);
-        }
-        ui.Draw(scene, letterbox);
-        Focus?.Draw(letterbox);
-        if (video is { HasEnded: false }) ui.Draw(video.Scene, letterbox);
-        Editor?.DrawHud(letterbox);
-        Pen?.Draw();
-        Raylib.EndScissorMode();
+        _letterbox = letterbox;
+        _video = video;
+        DrawFrame(keep: true);
         Watch?.EndFrame();
         beforePresent?.Invoke();
         Raylib.EndDrawing();
         Watch?.Presented();
     }
+
+    /// <summary>
+    /// A frame of a minimised window: the game is stepped (its clock keeps its pace) and the window's events
+    /// are read, but nothing is drawn.
+    /// </summary>
+    public void RunUnseen(float frameTime)
+    {
+        _frameTime = frameTime;
+        var letterbox = new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var camera = scene.GetService<MainCamera>();
+        KeyPresses.Take();
+        ControlsInput.Feed(_controls);
+        if (Videos?.Showing is { } video) PlayVideo(video, letterbox);
+        else StepGame(letterbox, camera);
+        Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Draws the frame just drawn again, with nothing kept from earlier frames (before its present, from
+    /// <see cref="Run"/>'s <c>beforePresent</c>): the picture the kept layers stand for.
+    /// </summary>
+    public void DrawFresh() => DrawFrame(keep: false);
+
+    private void DrawFrame(bool keep)
+    {
+        var canvas = _letterbox.CanvasInWindow;
+        Raylib.ClearBackground(Palette.Letterbox.ToRaylib());
+        Scissor.Set(canvas);
+        drawer.Canvas = canvas;
+        drawer.Overlays = _overlays ??= DrawOverlays;
+        // Layers are window-sized textures; on a high-density display (art painted finer than the window's units) everything is drawn afresh.
+        _still.Draw(elements, drawer, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), View(_letterbox), Palette.Letterbox.ToRaylib(),
+            keep && sprites.PixelScale == 1f);
+        drawer.ClipToCanvas();
+        Focus?.Draw(_letterbox);
+        if (_video is { HasEnded: false }) ui.Draw(_video.Scene, _letterbox);
+        Editor?.DrawHud(_letterbox);
+        Pen?.Draw();
+        Raylib.EndScissorMode();
+    }
+
+    /// <summary>
+    /// The frame's elements in draw order: the sky (the canvas's clear: every level and menu lies over it),
+    /// the world through the main camera, the overlays (ghost stroke, colour-safe marks, the designer's and the
+    /// physics and navigation overlay of F1), then the UI.
+    /// </summary>
+    private void Gather(in Letterbox letterbox, MainCamera? camera)
+    {
+        elements.Clear();
+        elements.AddSky(letterbox.CanvasInWindow.Size);
+        if (camera is not null)
+        {
+            _worldToWindow = camera.Model.WorldToScreenMatrix;
+            elements.AddRenderers(_world, _worldToWindow);
+            elements.AddOverlays();
+        }
+        ui.Collect(scene, letterbox, elements);
+    }
+
+    private void DrawOverlays()
+    {
+        Ghost?.Draw(scene, _worldToWindow);
+        ColourSafe?.Draw(scene, _worldToWindow);
+        Editor?.DrawWorld(_worldToWindow);
+        _debug.Draw(scene, _worldToWindow);
+    }
+
+    /// <summary>What places everything in the window: its size and scale, the canvas, the camera.</summary>
+    private int View(in Letterbox letterbox) =>
+        HashCode.Combine(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), sprites.PixelScale, letterbox.CanvasInWindow, _worldToWindow);
 
     private void StepGame(in Letterbox letterbox, MainCamera? camera)
     {
@@ -136,7 +210,7 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         // F2 shows or hides the designers' frame-rate read-out.
         if (Raylib.IsKeyPressed(KeyboardKey.F2) && scene.FindObjectOfType<FPSCounter_KX>(includeInactive: true) is { } frameRate)
             frameRate.Node.SetActive(!frameRate.Node.ActiveSelf);
-        scene.Step(Raylib.GetFrameTime());
+        scene.Step(_frameTime);
         Watch?.SceneStepped();
     }
 
@@ -185,6 +259,6 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         video.Events.Mapping = letterbox.Mapping;
         PointerInput.Feed(video.Pointer);
         if (_controls.BackWentDown) video.Close();
-        else video.Step(Raylib.GetFrameTime());
+        else video.Step(_frameTime);
     }
 }

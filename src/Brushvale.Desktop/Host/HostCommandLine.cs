@@ -21,7 +21,7 @@ internal static class HostCommandLine
 
     private sealed record Options(
         Option<int> Level, Option<int> Edit, Option<bool> Designer, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames, Option<int> Tour,
-        Option<string?> Screenshot, Option<string?> Previews, Option<string?> DataDirectory, Option<bool> Mute,
+        Option<string?> Screenshot, Option<string?> FreshScreenshot, Option<string?> Previews, Option<string?> DataDirectory, Option<bool> Mute,
         Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes, Option<string?> Icons);
 
     /// <summary>
@@ -82,6 +82,12 @@ internal static class HostCommandLine
             HelpName = "FILE",
             Validators = { r => SharedOptions.FileName(r) },
         },
+        new Option<string?>("--fresh-screenshot")
+        {
+            Description = "with --screenshot: that frame drawn again with nothing kept from earlier frames, saved as a PNG to compare",
+            HelpName = "FILE",
+            Validators = { r => SharedOptions.FileName(r) },
+        },
         new Option<string?>("--previews")
         {
             Description = "draw every level's preview picture into this folder and exit",
@@ -118,8 +124,8 @@ internal static class HostCommandLine
     {
         var root = new RootCommand("Brushvale: draw one stroke, keep the bees off for six seconds.")
         {
-            o.Level, o.Edit, o.Designer, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.Previews, o.DataDirectory, o.Mute, o.Video,
-            o.StorePage, o.Verbose, o.ResetProgress, o.Yes, o.Icons,
+            o.Level, o.Edit, o.Designer, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.FreshScreenshot, o.Previews, o.DataDirectory,
+            o.Mute, o.Video, o.StorePage, o.Verbose, o.ResetProgress, o.Yes, o.Icons,
         };
         root.Validators.Add(r =>
         {
@@ -139,6 +145,7 @@ internal static class HostCommandLine
         if (Given(o.Tour) && (Given(o.Edit) || Given(o.Previews) || Given(o.Stroke) || Given(o.Hint) || Given(o.Frames) || Given(o.ResetProgress)))
             return "--tour: plays its levels along their hints by itself and closes; give it with --level, --mute and --data-dir only";
         if (Given(o.Screenshot) && !Given(o.Frames)) return "--screenshot: needs --frames to say when to take it";
+        if (Given(o.FreshScreenshot) && !Given(o.Screenshot)) return "--fresh-screenshot: needs --screenshot, whose frame it draws again";
         if (Given(o.Previews) && (Given(o.Level) || Given(o.Frames))) return "--previews: draws every level by itself; give it alone";
         if (Given(o.Icons) && r.Children.OfType<OptionResult>().Any(other => other.Option != o.Icons))
             return "--icons: writes the icon files and exits; give it alone";
@@ -159,6 +166,7 @@ internal static class HostCommandLine
         Frames = Optional(parsed, o.Frames),
         Tour = Optional(parsed, o.Tour),
         Screenshot = parsed.GetValue(o.Screenshot),
+        FreshScreenshot = parsed.GetValue(o.FreshScreenshot),
         Previews = parsed.GetValue(o.Previews),
         DataDirectory = parsed.GetValue(o.DataDirectory),
         Mute = parsed.GetValue(o.Mute),

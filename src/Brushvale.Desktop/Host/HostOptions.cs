@@ -30,6 +30,9 @@ internal sealed record HostOptions
     /// <summary>PNG written after the last of <see cref="Frames"/>.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>PNG of that same frame drawn again with nothing kept from earlier frames, to compare with <see cref="Screenshot"/>.</summary>
+    public string? FreshScreenshot { get; init; }
+
     /// <summary>Designer tool: draw every level's preview picture into this folder and exit.</summary>
     public string? Previews { get; init; }
 

@@ -14,17 +14,19 @@ internal sealed class SceneRenderer(SpriteDrawer sprites, TextDrawer text)
 
     public void Draw(RenderList list, in Matrix3x2 worldToWindow)
     {
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Count; i++) Draw(list[i], worldToWindow);
+    }
+
+    public void Draw(Renderer renderer, in Matrix3x2 worldToWindow)
+    {
+        switch (renderer)
         {
-            switch (list[i])
-            {
-                case SpriteRenderer s: DrawSprite(s, worldToWindow); break;
-                case LineRenderer l: DrawLine(l, worldToWindow); break;
-                case SplineShape sh: DrawShape(sh, worldToWindow); break;
-                case TextRenderer t: DrawText(t, worldToWindow); break;
-                case ParticleEmitter p: DrawParticles(p, worldToWindow); break;
-                case SkeletonRenderer k: DrawSkeleton(k, worldToWindow); break;
-            }
+            case SpriteRenderer s: DrawSprite(s, worldToWindow); break;
+            case LineRenderer l: DrawLine(l, worldToWindow); break;
+            case SplineShape sh: DrawShape(sh, worldToWindow); break;
+            case TextRenderer t: DrawText(t, worldToWindow); break;
+            case ParticleEmitter p: DrawParticles(p, worldToWindow); break;
+            case SkeletonRenderer k: DrawSkeleton(k, worldToWindow); break;
         }
     }
 

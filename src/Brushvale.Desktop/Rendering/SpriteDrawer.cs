@@ -115,6 +115,9 @@ internal sealed class SpriteDrawer(SpriteCache cache)
         if (recipe is not null && IsVisible(pixels)) cache.Prime(recipe, pixels);
     }
 
+    /// <summary>The texture a <see cref="Draw"/> of the same arguments would use now; 0 when it would draw nothing.</summary>
+    public uint TextureId(string? recipe, Vector2 size, in Matrix3x2 toWindow) => Resolve(recipe, size, toWindow)?.Texture.Id ?? 0;
+
     private CachedSprite? Resolve(string? recipe, Vector2 size, in Matrix3x2 toWindow)
     {
         if (recipe is null) return cache.White;

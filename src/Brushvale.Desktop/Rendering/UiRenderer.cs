@@ -9,8 +9,10 @@ namespace Brushvale.Desktop.Rendering;
 /// The UI pass: every canvas in sort order, its graphics as the UI draw walk hands them over (images with
 /// their fills, labels wrapped and shrunk to fit their rectangle, with outline and shadow, rigged figures), masks as scissor
 /// rectangles, then the renderers that live inside the canvas (UI particle effects) on top, in canvas units.
+/// <see cref="Collect"/> gathers them as frame elements, drawn one by one by <see cref="DrawItem"/> and the
+/// scene renderer (or kept by the still layers); <see cref="Draw"/> draws a scene's UI straight away.
 /// </summary>
-internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRenderer renderers) : IUiDrawVisitor
+internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRenderer renderers, GreyNames grey) : IUiDrawVisitor
 {
     /// <summary>
     /// Copies that make a label's outline: about one per one and a half pixels of its circumference, so a
@@ -21,27 +23,52 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
     private readonly UiDrawWalker _walker = new();
     private readonly List<UiCanvas> _canvases = [];
     private readonly RenderList _effects = new();
-    private readonly Dictionary<string, string> _greyNames = new(StringComparer.Ordinal);
+    private readonly FrameElements _direct = new(null);
     private readonly Vector2[] _fan = new Vector2[RadialFill.MaxPoints];
+    private FrameElements? _into;
     private Letterbox _letterbox;
     private Matrix3x2 _canvasToWindow;
     private UiRect? _scissor;
+    private bool _scissorKnown;
 
-    public void Draw(Scene scene, in Letterbox letterbox)
+    /// <summary>Gathers every canvas's graphics and effects of <paramref name="scene"/> into <paramref name="into"/>, in draw order.</summary>
+    public void Collect(Scene scene, in Letterbox letterbox, FrameElements into)
     {
         _letterbox = letterbox;
         _canvasToWindow = letterbox.CanvasToWindowMatrix;
+        _into = into;
         UiCanvas.CollectSorted(scene, _canvases);
         foreach (var canvas in _canvases)
         {
             _walker.Walk(canvas, this);
-            SetScissor(null);
             _effects.Build(canvas.Node);
-            renderers.Draw(_effects, _canvasToWindow);
+            into.AddRenderers(_effects, _canvasToWindow);
         }
+        _into = null;
     }
 
-    void IUiDrawVisitor.Visit(in UiDrawItem item)
+    /// <summary>Draws the UI of <paramref name="scene"/> at once, nothing of it kept.</summary>
+    public void Draw(Scene scene, in Letterbox letterbox)
+    {
+        _direct.Clear();
+        Collect(scene, letterbox, _direct);
+        for (int i = 0; i < _direct.Count; i++)
+        {
+            ref readonly var element = ref _direct[i];
+            if (element.Kind == FrameElementKind.Ui) DrawItem(element.Item);
+            else
+            {
+                SetScissor(null);
+                renderers.Draw(element.Renderer!, element.ToWindow);
+            }
+        }
+        SetScissor(null);
+    }
+
+    void IUiDrawVisitor.Visit(in UiDrawItem item) => _into!.AddUi(item, _canvasToWindow);
+
+    /// <summary>Draws one graphic gathered by <see cref="Collect"/> in this frame.</summary>
+    public void DrawItem(in UiDrawItem item)
     {
         SetScissor(item.IsClipped ? item.Clip : null);
         var toWindow = item.Transform * _canvasToWindow;
@@ -53,9 +80,15 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         }
     }
 
+    /// <summary>Clips to the canvas alone again, as everything but a masked graphic is drawn.</summary>
+    public void ClipToCanvas() => SetScissor(null);
+
+    /// <summary>Forgets the scissor last set, after someone else set it (a layer drawn off screen).</summary>
+    public void ForgetScissor() => _scissorKnown = false;
+
     private void DrawImage(UiImage image, in UiDrawItem item, in Matrix3x2 toWindow)
     {
-        string? recipe = image.Sprite?.Recipe is { } named && image.Greyscale ? GreyName(named) : image.Sprite?.Recipe;
+        string? recipe = image.Sprite?.Recipe is { } named && image.Greyscale ? grey.Of(named) : image.Sprite?.Recipe;
         var (rect, toSprite) = PlaceImage(image, item, toWindow, sprites, recipe);
         var tint = item.Color.ToRaylib();
         var fill = item.Fill;
@@ -79,13 +112,6 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
         recipe ??= image.Sprite?.Recipe;
         var rect = image.PreserveAspect ? item.LocalRect.FitAspect(sprites.Aspect(recipe)) : item.LocalRect;
         return (rect, Quad.FlipY * Matrix3x2.CreateTranslation(rect.Center) * toWindow);
-    }
-
-    /// <summary>The grey art's name, made once per sprite so a list of grey pictures allocates nothing per frame.</summary>
-    private string GreyName(string recipe)
-    {
-        if (!_greyNames.TryGetValue(recipe, out var grey)) _greyNames[recipe] = grey = recipe + SpriteCache.GreySuffix;
-        return grey;
     }
 
     private void DrawFigure(UiSkeleton figure, in UiDrawItem item)
@@ -154,8 +180,9 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
     /// <summary>Clips to a canvas rectangle (or only to the canvas itself), changing the scissor only when it changes.</summary>
     private void SetScissor(UiRect? clip)
     {
-        if (clip == _scissor) return;
+        if (_scissorKnown && clip == _scissor) return;
         _scissor = clip;
+        _scissorKnown = true;
         var canvas = _letterbox.CanvasInWindow;
         float x0 = canvas.X, y0 = canvas.Y, x1 = canvas.X + canvas.Width, y1 = canvas.Y + canvas.Height;
         if (clip is { } c)

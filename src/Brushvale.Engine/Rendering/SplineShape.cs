@@ -18,17 +18,26 @@ public sealed class SplineShape : Renderer
     private bool _closed = true;
     private bool _dirty = true;
 
+    /// <summary>Counts the changes to the curve's points and sampling, so a host can tell a curve that stood still.</summary>
+    public int Version { get; private set; }
+
+    private void Touch()
+    {
+        _dirty = true;
+        Version++;
+    }
+
     public bool Closed
     {
         get => _closed;
-        set { _closed = value; _dirty = true; }
+        set { _closed = value; Touch(); }
     }
 
     /// <summary>Polyline points per curved segment; a segment with zero handles is always one straight piece.</summary>
     public int SamplesPerSegment
     {
         get => _samplesPerSegment;
-        set { _samplesPerSegment = Math.Max(1, value); _dirty = true; }
+        set { _samplesPerSegment = Math.Max(1, value); Touch(); }
     }
 
     /// <summary>Fill of a closed shape; a clear colour draws no fill.</summary>
@@ -65,24 +74,24 @@ public sealed class SplineShape : Renderer
     public void SetControlPoint(int index, SplinePoint point)
     {
         _controlPoints[index] = point;
-        _dirty = true;
+        Touch();
     }
 
     public void AddControlPoint(SplinePoint point)
     {
         _controlPoints.Add(point);
-        _dirty = true;
+        Touch();
     }
 
     public void SetControlPoints(ReadOnlySpan<SplinePoint> points)
     {
         _controlPoints.Clear();
         _controlPoints.AddRange(points);
-        _dirty = true;
+        Touch();
     }
 
     /// <summary>Marks the curve for resampling (after its points were edited in place by a tool).</summary>
-    public void Refresh() => _dirty = true;
+    public void Refresh() => Touch();
 
     /// <summary>The sampled curve in local space; a closed curve does not repeat its first point at the end.</summary>
     public ReadOnlySpan<Vector2> Polyline

@@ -44,6 +44,7 @@ public sealed class LauncherTests
         { "--screenshot: '", ["--frames", "5", "--screenshot", Scratch.Path] },
         { "--screenshot: '/proc' cannot be written", ["--frames", "5", "--screenshot", "/proc/shot.png"] },
         { "is a file, not a folder", ["--frames", "5", "--screenshot", Scratch.EmptyFile("taken") + "/shot.png"] },
+        { "--fresh-screenshot: needs --screenshot", ["--frames", "5", "--fresh-screenshot", "fresh.png"] },
         { "--previews: expected a folder", ["--previews", ""] },
         { "--previews: draws every level by itself", ["--previews", Scratch.File("previews"), "--level", "3"] },
         { "Unrecognized command or argument '--fullscreen'", ["--fullscreen"] },
@@ -148,7 +149,7 @@ public sealed class LauncherTests
         Assert.Equal(0, code);
         Assert.False(opened);
         Assert.Equal("", error);
-        foreach (var option in (string[])["--level", "--edit", "--designer", "--stroke", "--hint", "--frames", "--screenshot", "--previews", "--data-dir", "--mute", "--video", "--store-page", "--verbose", "--reset-progress", "--yes"])
+        foreach (var option in (string[])["--level", "--edit", "--designer", "--stroke", "--hint", "--frames", "--screenshot", "--fresh-screenshot", "--previews", "--data-dir", "--mute", "--video", "--store-page", "--verbose", "--reset-progress", "--yes"])
             Assert.Contains(option, output);
     }
 
