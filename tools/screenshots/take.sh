@@ -44,7 +44,9 @@ xvfb-run -a -s "-screen 0 1280x1024x24" bash -c '
   game=$!
   sleep 5
   for key in o v; do xdotool search --sync --name Brushvale windowfocus key "$key"; done
-  # Keys hand the pencil to the keyboard; a mouse moved off the window takes it back and shows none.
-  xdotool mousemove 5 5 sleep 0.5 mousemove 0 0
+  # The keys bring the window the mouse resting mid-screen; moved to the window corner, away from where a
+  # stroke may start, it draws no pencil (X tells a window of the mouse only while it is inside).
+  eval "$(xdotool search --name Brushvale getwindowgeometry --shell)"
+  xdotool mousemove $((X + 20)) $((Y + 20)) sleep 0.3 mousemove $((X + 10)) $((Y + 10))
   wait "$game"' editor "$game" "$data/editor" "$out/editor.png"
 echo "wrote $out/editor.png"
