@@ -36,6 +36,8 @@ internal sealed class DesktopAppServices(ILog log, string? storePage = null) : I
 
     public string Identifier => AppIdentity.Identifier;
 
+    public string SystemLocale { get; } = MachineLocale.Read();
+
     public int ScreenWidth => Raylib.GetScreenWidth();
 
     public int ScreenHeight => Raylib.GetScreenHeight();

@@ -100,6 +100,9 @@ internal sealed unsafe class FontFace : IDisposable
         return new FontFace(LoadBitmap(path), null, owned: true);
     }
 
+    /// <summary>A face that only measures, over an atlas's glyph metrics, for laying text out without a window; the atlas stays the caller's.</summary>
+    internal static FontFace ForMeasuring(DistanceFieldAtlas atlas) => new(atlas.Glyphs, null, owned: false);
+
     /// <summary>Printable ASCII, Latin-1 (every letter of English, Spanish, Portuguese and German) and the typographic marks the game's texts use.</summary>
     public static int[] Codepoints()
     {

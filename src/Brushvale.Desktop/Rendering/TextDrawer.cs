@@ -37,6 +37,27 @@ internal sealed class TextDrawer(FontFace face)
         }
     }
 
+    /// <summary>
+    /// The font size at which <paramref name="text"/>, wrapped, fits a box of <paramref name="box"/> layout
+    /// units: <paramref name="fontSize"/> when it fits as it is, smaller down to a quarter of it; the layout at
+    /// that size is left for the draw calls.
+    /// </summary>
+    public float FitFontSize(string text, float fontSize, Vector2 box)
+    {
+        float size = fontSize;
+        for (int attempt = 0; attempt < 8; attempt++)
+        {
+            Layout(text, box.X / size);
+            float fit = MathF.Min(box.X / size / MathF.Max(WidestLine, 1e-3f), box.Y / size / BlockHeight);
+            if (fit >= 1f || size <= fontSize * 0.25f) break;
+            size = MathF.Max(size * MathF.Max(fit, 0.7f), fontSize * 0.25f);
+        }
+        return size;
+    }
+
+    /// <summary>Whether the last layout, at <paramref name="size"/>, lies within a box of <paramref name="box"/> layout units.</summary>
+    public bool LastLayoutFits(float size, Vector2 box) => WidestLine * size <= box.X + 1e-3f && BlockHeight * size <= box.Y + 1e-3f;
+
     /// <summary>Draws the last layout in the box (text space), through <paramref name="toWindow"/>.</summary>
     public void Draw(string text, Vector2 boxTopLeft, Vector2 boxSize, Vector2 align, in Matrix3x2 toWindow, Color tint)
     {

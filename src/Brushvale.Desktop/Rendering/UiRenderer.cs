@@ -128,7 +128,7 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
     private void DrawLabel(UiText label, in UiDrawItem item, in Matrix3x2 toWindow)
     {
         var rect = item.LocalRect;
-        float size = FitFontSize(label.Text, label.FontSize, rect);
+        float size = text.FitFontSize(label.Text, label.FontSize, rect.Size);
         // Text space: y down, one unit per font size, the label's rectangle as the box.
         var toText = Matrix3x2.CreateScale(size, -size) * toWindow;
         var boxTopLeft = new Vector2(rect.X, -rect.Max.Y) / size;
@@ -152,23 +152,6 @@ internal sealed class UiRenderer(SpriteDrawer sprites, TextDrawer text, SceneRen
             }
         }
         text.Draw(label.Text, boxTopLeft, boxSize, align, toText, item.Color.ToRaylib());
-    }
-
-    /// <summary>
-    /// The label's font size, shrunk until its wrapped lines fit the rectangle (down to a quarter of it), and
-    /// the layout at that size left in the text drawer.
-    /// </summary>
-    private float FitFontSize(string value, float fontSize, UiRect rect)
-    {
-        float size = fontSize;
-        for (int attempt = 0; attempt < 8; attempt++)
-        {
-            text.Layout(value, rect.Width / size);
-            float fit = MathF.Min(rect.Width / size / MathF.Max(text.WidestLine, 1e-3f), rect.Height / size / text.BlockHeight);
-            if (fit >= 1f || size <= fontSize * 0.25f) break;
-            size = MathF.Max(size * MathF.Max(fit, 0.7f), fontSize * 0.25f);
-        }
-        return size;
     }
 
     private static Vector2 AlignmentFactors(UiTextAlignment alignment)

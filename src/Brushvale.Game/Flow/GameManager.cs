@@ -29,10 +29,10 @@ public sealed class GameManager : Singleton<GameManager>
     public const float LoseContinueDelay = 2f;
 
     /// <summary>The message shown when the level asked for has no file yet.</summary>
-    public const string MissingLevelText = "This level isn't ready yet!";
+    public const string MissingLevelId = "message.levelmissing";
 
     /// <summary>The message shown when the level's file is there but cannot be played; the log names the fault.</summary>
-    public const string BrokenLevelText = "This level's file is damaged, so it can't be played. Reinstalling the game should mend it.";
+    public const string BrokenLevelId = "message.levelbroken";
 
     // The scene's listeners, so two games never hear each other's skin changes.
     private sealed class SkinNotice
@@ -162,7 +162,7 @@ public sealed class GameManager : Singleton<GameManager>
             current = CreateLevel(file);
             if (current is null)
             {
-                ShowMissingLevel(LevelProblem is null ? MissingLevelText : BrokenLevelText);
+                ShowMissingLevel(Strings.Get(Scene, LevelProblem is null ? MissingLevelId : BrokenLevelId));
                 return;
             }
             current.Load("Level " + Numbers.Plain(file));

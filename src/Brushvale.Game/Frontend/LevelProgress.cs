@@ -57,5 +57,5 @@ public static class LevelProgress
     }
 
     /// <summary>The fill of a level label: "LEVEL 7".</summary>
-    public static string LevelLabel(int level) => "LEVEL " + Numbers.Plain(level);
+    public const string LevelLabelId = "level.label";
 }

@@ -35,7 +35,7 @@ public sealed class QB_LevelButton : Behaviour
         levelId = pLevel;
         int stars = Save.SLSystem.GetStarInLevel(levelId);
         for (int i = 0; i < starsImage.Length; i++) starsImage[i].Sprite = i < stars ? highlighImg : unHighlightImg;
-        if (labelLevelText is not null) labelLevelText.Text = LevelProgress.LevelLabel(levelId);
+        if (labelLevelText is not null) labelLevelText.SetText(LevelProgress.LevelLabelId, levelId);
         bool locked = LevelProgress.IsLevelLocked(levelId);
         lockedObject?.Node.SetActive(locked);
         SetBackground(locked ? panelLock : levelId == Save.SLSystem.level ? panelCurrent : panelUnlock);
@@ -54,7 +54,7 @@ public sealed class QB_LevelButton : Behaviour
         if (LevelProgress.IsLevelLocked(levelId))
         {
             Scene.Log.Debug("Level locked-- show popup");
-            MessagePool.Needed?.RequestMessage("Keep playing to unlock", null);
+            MessagePool.Needed?.RequestMessage(Strings.Get(Scene, "message.locked"), null);
             return;
         }
         SoundManager.Needed?.PlayButtonSound();

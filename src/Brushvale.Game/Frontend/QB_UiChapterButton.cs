@@ -43,7 +43,7 @@ public sealed class QB_UiChapterButton : Behaviour
             isLoaded = true;
             previewChapterImage.Sprite = ShareResources.Needed?.GetPreview(first);
         }
-        if (labelLevelChapterText is not null) labelLevelChapterText.Text = "Level " + Numbers.Plain(first) + "-" + Numbers.Plain(last);
+        if (labelLevelChapterText is not null) labelLevelChapterText.SetText("chapter.levels", first, last);
         if (labelStarCountChapterText is not null)
             labelStarCountChapterText.Text = Numbers.Plain(LevelProgress.StarsIn(first, last)) + "/" + Numbers.Plain(3 * (last - first + 1));
     }
@@ -53,7 +53,7 @@ public sealed class QB_UiChapterButton : Behaviour
         if (isLocked)
         {
             Scene.Log.Debug("Chapter locked-- show popup");
-            MessagePool.Needed?.RequestMessage("Keep playing to unlock", null);
+            MessagePool.Needed?.RequestMessage(Strings.Get(Scene, "message.locked"), null);
             return;
         }
         var ui = UiController.Needed;

@@ -49,7 +49,7 @@ public sealed class QB_UiSelectLevel : UiPanel
             totalStar += SLSystem.GetStarInLevel(level);
         }
         if (labelTotalStarText is not null) labelTotalStarText.Text = Numbers.Plain(totalStar) + "/" + Numbers.Plain(3 * totalLevelInChapter);
-        if (labelLevelSelectText is not null) labelLevelSelectText.Text = "LEVEL " + Numbers.Plain(first) + "-" + Numbers.Plain(last);
+        if (labelLevelSelectText is not null) labelLevelSelectText.SetText("chapter.title", first, last);
         var buttons = listLevelButtons ??= CreateButtons();
         for (int i = 0; i < buttons.Count; i++)
         {

@@ -90,7 +90,8 @@ public sealed class SkinShopButton : Behaviour
         switch (skinShopType)
         {
             case SkinShopType.LEVEL:
-                Show(unlockSkinLevelGO, unlockLevelText, "UNLOCK AT LEVEL " + Numbers.Plain(levelUnlockSkin));
+                unlockSkinLevelGO?.Node.SetActive(true);
+                unlockLevelText?.SetText("shop.unlockat", levelUnlockSkin);
                 if (SLSystem.level < levelUnlockSkin) return true;
                 SLSystem.SetUnlockSkin(Key);
                 return false;
@@ -210,7 +211,7 @@ public sealed class SkinShopButton : Behaviour
         if (balance < costUnlockSkin)
         {
             Scene.Log.Debug("Cost not enough!!");
-            MessagePool.Needed?.RequestMessage("Coin not enough!!", null);
+            MessagePool.Needed?.RequestMessage(Strings.Get(Scene, "message.coins"), null);
             return;
         }
         Scene.LogEvent("Shop_" + Numbers.Plain(dataSkin!.ID) + "_" + Numbers.Plain(balance));

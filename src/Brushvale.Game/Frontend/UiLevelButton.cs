@@ -34,7 +34,7 @@ public sealed class UiLevelButton : Behaviour
     {
         uiLevelSelect ??= list;
         pLevel = level;
-        if (levelText is not null) levelText.Text = LevelProgress.LevelLabel(level);
+        if (levelText is not null) levelText.SetText(LevelProgress.LevelLabelId, level);
         bool locked = LevelProgress.IsLevelLocked(level);
         lockedLevelGO?.Node.SetActive(locked);
         if (mainFrameLevel is not null) mainFrameLevel.Sprite = locked ? lockedLevel : level == SLSystem.level ? currentLevelUnlock : unlockLevel;
@@ -52,7 +52,7 @@ public sealed class UiLevelButton : Behaviour
         if (LevelProgress.IsLevelLocked(pLevel))
         {
             Scene.Log.Debug("Level locked-- show popup");
-            MessagePool.Needed?.RequestMessage("Complete the previous level to play", null);
+            MessagePool.Needed?.RequestMessage(Strings.Get(Scene, "message.previous"), null);
             return;
         }
         SoundManager.Needed?.PlayButtonSound();

@@ -101,7 +101,7 @@ public sealed class UiMenu : UiPanel
         ui.PlayExtraParticle();
         var sound = SoundManager.Needed;
         sound?.PlaySfx(sound.sfxWinLose, sound.win_Handshake, 1f);
-        ui.OpenUnlockAllLevel(UiController.AllLevelsDoneText, () =>
+        ui.OpenUnlockAllLevel(Strings.Get(Scene, UiController.AllLevelsDoneId), () =>
         {
             GameManager.Needed?.ClearGame();
             var stack = UiPanelController.Needed;

@@ -4,7 +4,7 @@ using Brushvale.Game.Platform;
 
 namespace Brushvale.Game.Frontend;
 
-/// <summary>Shows "Version " and the application's version text.</summary>
+/// <summary>Shows the application's version text, in words of the player's language ("Version 1.4.0").</summary>
 public sealed class UiVersion : Behaviour
 {
     public UiText? versionText;
@@ -12,6 +12,6 @@ public sealed class UiVersion : Behaviour
     protected override void OnEnable()
     {
         versionText ??= GetComponent<UiText>();
-        if (versionText is not null) versionText.Text = "Version " + (Scene.GetService<IAppServices>()?.Version ?? "");
+        if (versionText is not null) versionText.SetText("settings.version", Scene.GetService<IAppServices>()?.Version ?? "");
     }
 }

@@ -11,6 +11,9 @@ public interface IAppServices
     int ScreenWidth { get; }
     int ScreenHeight { get; }
 
+    /// <summary>The machine's language as its locale names it ("de_DE.UTF-8", "pt-BR", "C"); empty when unknown.</summary>
+    string SystemLocale => "";
+
     /// <summary>Asks the application to close once the current frame is done.</summary>
     void Quit();
 

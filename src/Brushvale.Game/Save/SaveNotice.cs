@@ -13,12 +13,12 @@ namespace Brushvale.Game.Save;
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
-    public const string WaitingText = "Another program is using the save file. Your progress will be saved when it is free.";
-    public const string NotSavingText = "Your progress can't be saved: the save file can't be written. Progress made now lasts until the game closes.";
+    public const string WaitingId = "message.savewaiting";
+    public const string NotSavingId = "message.notsaving";
 
-    /// <summary>The player's words for a save that was moved aside; {0} is the name it was kept as.</summary>
-    public const string SaveSetAsideText = "Your save could not be read; it was kept as {0} and a new one started.";
-    public const string UnsavedSetAsideText = "Some changes from your last game could not be read; they were kept as {0}.";
+    /// <summary>The player's words for a file that was moved aside; {0} is the name it was kept as.</summary>
+    public const string SaveSetAsideId = "message.saveaside";
+    public const string UnsavedSetAsideId = "message.unsavedaside";
 
     private ISettingsStore? _store;
     private SaveHealth _told = SaveHealth.Saving;
@@ -33,13 +33,13 @@ public sealed class SaveNotice : Behaviour
         if (health == _told) return;
         _told = health;
         if (health == SaveHealth.Saving) return;
-        MessagePool.Needed?.RequestMessage(health == SaveHealth.Waiting ? WaitingText : NotSavingText, null);
+        MessagePool.Needed?.RequestMessage(Strings.Get(Scene, health == SaveHealth.Waiting ? WaitingId : NotSavingId), null);
     }
 
     private void TellSetAside()
     {
         if (MessagePool.Needed is not { } messages) return;
         foreach (var file in _store!.TakeSetAside())
-            messages.RequestMessage(string.Format(CultureInfo.InvariantCulture, file.Kind == SetAsideKind.Save ? SaveSetAsideText : UnsavedSetAsideText, file.KeptAs), null);
+            messages.RequestMessage(Strings.Format(Scene, file.Kind == SetAsideKind.Save ? SaveSetAsideId : UnsavedSetAsideId, file.KeptAs), null);
     }
 }

@@ -5,7 +5,7 @@ namespace Brushvale.Game.Save;
 
 /// <summary>
 /// Stored switches that change how the game is shown, not what it stores about play: written by the
-/// settings popup's <see cref="Frontend.StoredSwitch"/>es as 1 or 0 (the UI size as a percentage), read where
+/// settings popup's <see cref="Frontend.StoredSwitch"/>es as 1 or 0 (the UI size as a percentage, the language as its name), read where
 /// the game or the host draws.
 /// </summary>
 public static class ViewKeys
@@ -21,6 +21,9 @@ public static class ViewKeys
 
     /// <summary>How large the UI is drawn, in percent of its layout (an int of <see cref="Frontend.UiScaleSetting.Steps"/>); 100 when absent.</summary>
     public const string UI_SCALE = "UI_SCALE";
+
+    /// <summary>The language picked in the settings ("en", "es", "pt-BR", "de"), a text; the machine's language when absent.</summary>
+    public const string LANGUAGE = "LANGUAGE";
 
     /// <summary>Share of a pulse's swell kept with reduced motion on.</summary>
     public const float ReducedSwell = 0.3f;

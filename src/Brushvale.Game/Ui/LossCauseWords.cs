@@ -2,20 +2,20 @@ using Brushvale.Game.Core;
 
 namespace Brushvale.Game.Ui;
 
-/// <summary>The lose panel's line for each way of losing a level.</summary>
+/// <summary>The string table's id of the lose panel's line for each way of losing a level.</summary>
 public static class LossCauseWords
 {
-    public static string Words(this LossCause cause) => cause switch
+    public static string TextId(this LossCause cause) => cause switch
     {
-        LossCause.Stung => "The bees got through!",
-        LossCause.BlownUp => "Blown up by a bomb!",
-        LossCause.Crushed => "Crushed by a falling weight!",
-        LossCause.Spiked => "Caught on the spikes!",
-        LossCause.Poisoned => "Poisoned by the pool!",
-        LossCause.Burnt => "Burnt in the lava!",
-        LossCause.FellOff => "Fell off the level!",
-        LossCause.Lasered => "Cut by the laser!",
-        LossCause.GrumpSurvived => "The grump survived!",
-        _ => "Ouch! That hurt.",
+        LossCause.Stung => "lose.stung",
+        LossCause.BlownUp => "lose.blownup",
+        LossCause.Crushed => "lose.crushed",
+        LossCause.Spiked => "lose.spiked",
+        LossCause.Poisoned => "lose.poisoned",
+        LossCause.Burnt => "lose.burnt",
+        LossCause.FellOff => "lose.felloff",
+        LossCause.Lasered => "lose.lasered",
+        LossCause.GrumpSurvived => "lose.grump",
+        _ => "lose.hurt",
     };
 }

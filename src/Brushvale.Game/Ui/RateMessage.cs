@@ -43,7 +43,7 @@ public sealed class RateMessage : UiMessage
         Answer();
         var app = Scene.GetService<IAppServices>();
         app?.OpenUrl(StoreLinkPrefix + app.Identifier);
-        MessagePool.Needed?.RequestMessage("Thanks for your review!", null);
+        MessagePool.Needed?.RequestMessage(Strings.Get(Scene, "message.thanks"), null);
     }
 
     public void LaterRate() => Answer();

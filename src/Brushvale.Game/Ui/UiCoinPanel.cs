@@ -44,6 +44,6 @@ public sealed class UiCoinPanel : Behaviour
 
     private void Show(int coin)
     {
-        if (textCoin is not null) textCoin.Text = Numbers.Plain(coin);
+        if (textCoin is not null) textCoin.SetText("coins.count", coin);
     }
 }

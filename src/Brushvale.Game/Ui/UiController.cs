@@ -16,7 +16,7 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Seconds the survival clock runs once the stroke is released.</summary>
     public const int SurvivalSeconds = 6;
 
-    public const string AllLevelsDoneText = "Congratulations on completing all levels\nNew level will be updated soon";
+    public const string AllLevelsDoneId = "message.alldone";
 
     /// <summary>A celebration burst over the whole screen.</summary>
     public ParticleEmitter? uiParticleExtra;

@@ -74,7 +74,7 @@ public sealed class UiGameplay : UiPanel
         Tint(imageAdIcon_Skip, Color.White);
         Tint(imageAdIcon_Hint, Color.White);
         engeryUi?.Init(lengthDraw);
-        if (levelText is not null) levelText.Text = "LEVEL " + Numbers.Plain(pLevel);
+        if (levelText is not null) levelText.SetText(LevelProgress.LevelLabelId, pLevel);
         clockEndGame?.Node.SetActive(false);
         SetEnabled(HintButton, true);
         SetEnabled(SkipButton, true);

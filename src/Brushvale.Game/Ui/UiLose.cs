@@ -45,7 +45,7 @@ public sealed class UiLose : UiPanel
         foreach (var group in canvasGroups) group.Alpha = 0f;
         StartRoutine(Entrance());
         uiCoinPanel?.UpdateTextCoin(SLSystem.pCoin);
-        if (whyText is not null) whyText.Text = lossCause.Words();
+        if (whyText is not null) whyText.SetText(lossCause.TextId());
     }
 
     protected override void OnDisable() => StopAllRoutines();

@@ -109,7 +109,7 @@ public sealed class UiWin : UiPanel
     {
         StopAllRoutines();
         ResetButtonPulses();
-        if (levelText is not null) levelText.Text = "LEVEL " + Numbers.Plain(LevelPlayed);
+        if (levelText is not null) levelText.SetText(LevelProgress.LevelLabelId, LevelPlayed);
         foreach (var group in (ReadOnlySpan<UiPanelGroup?>)[nextBtnCVG, spinWheelCVG, coinPanelCVG, starCVG, replayBtnCVG])
             if (group is not null) group.Alpha = 0f;
         foreach (var star in starsImage)
@@ -381,7 +381,7 @@ public sealed class UiWin : UiPanel
         var ui = UiController.Needed;
         ui?.PlayExtraParticle();
         Play(s => s.sfxWinLose, s => s.win_Handshake);
-        ui?.OpenUnlockAllLevel(UiController.AllLevelsDoneText, () =>
+        ui?.OpenUnlockAllLevel(Strings.Get(Scene, UiController.AllLevelsDoneId), () =>
         {
             GameManager.Needed?.ClearGame();
             var stack = UiPanelController.Needed;

@@ -77,6 +77,7 @@ public static class GameBoot
     private static void Install(Scene scene, AssetLibrary assets, Pointer pointer, Vector2 screenSize)
     {
         scene.SetService(assets);
+        scene.SetService<IUiTextSource>(new Strings(scene));
         assets.Registry.RegisterNamed<SkeletonData>(new RigLibrary(assets, scene.Log).Find);
         TweenRunner.Of(scene);
         var physics = PhysicsWorld.For(scene);

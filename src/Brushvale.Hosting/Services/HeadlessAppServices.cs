@@ -26,6 +26,9 @@ public sealed class HeadlessAppServices(ILog log, int screenWidth = HeadlessAppS
 
     public string Identifier => AppIdentity.Identifier;
 
+    /// <summary>English unless a test plays a machine set to another language.</summary>
+    public string SystemLocale { get; set; } = "en";
+
     public int ScreenWidth { get; } = screenWidth;
 
     public int ScreenHeight { get; } = screenHeight;

@@ -1,3 +1,4 @@
+using Brushvale.Game.Ui;
 using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -60,6 +61,7 @@ internal sealed class AssetNameCheck
             if (path.StartsWith(RigLibrary.Folder, StringComparison.Ordinal)) ReadRig(path[RigLibrary.Folder.Length..], shown);
             else if (path.StartsWith("brushvale/DrawData/", StringComparison.Ordinal)) _library.LoadData<PencilLengthSO>(path);
             else if (path == LevelOrder) _library.LoadData<DataLevelSO>(path);
+            else if (path.StartsWith(Strings.Folder, StringComparison.Ordinal)) _library.LoadData<Dictionary<string, string>>(path);
             else if (path == SkinList) ReadSkins(path, shown);
             else ReadTemplate(_library.Load(path)!, shown);
         }

@@ -59,7 +59,7 @@ public sealed class LevelReloaderTests : IDisposable
         Assert.NotEmpty(_game.Host.Log.Errors);
 
         var damaged = Assert.IsType<UiMessage>(_game.Stack.GetLastPopup());
-        Assert.Equal(GameManager.BrokenLevelText, damaged.mainText!.Text);
+        Assert.Equal("This level's file is damaged, so it can't be played. Reinstalling the game should mend it.", damaged.mainText!.Text);
 
         _game.WithLevel(7, children: """{ "name": "Mended" }""");
         Touch(reloader.LevelFile);

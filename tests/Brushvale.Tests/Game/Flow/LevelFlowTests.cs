@@ -218,7 +218,7 @@ public sealed class LevelFlowTests : IDisposable
         _game.Play(119);
 
         var message = Assert.IsAssignableFrom<Brushvale.Game.Ui.UiMessage>(_game.Stack.GetLastPopup());
-        Assert.Equal(Brushvale.Game.Flow.GameManager.BrokenLevelText, message.mainText!.Text);
+        Assert.Equal("This level's file is damaged, so it can't be played. Reinstalling the game should mend it.", message.mainText!.Text);
         var problem = Assert.IsType<TemplateException>(_game.Game.LevelProblem);
         Assert.Equal(("assets/brushvale/Level/Level 119.json", path), (problem.File, problem.JsonPath));
         Assert.Contains(fault, problem.Detail, StringComparison.Ordinal);

@@ -36,7 +36,7 @@ public sealed class SaveNoticeTests : IDisposable
         game.Host.Step();
 
         Assert.Equal(4, SLSystem.pLevel);
-        Assert.Contains(MessagePool.Instance!.uiMessageLists, m => m.Node.ActiveSelf && m.mainText?.Text == SaveNotice.WaitingText);
+        Assert.Contains(MessagePool.Instance!.uiMessageLists, m => m.Node.ActiveSelf && m.mainText?.Text == "Another program is using the save file. Your progress will be saved when it is free.");
         game.Play(2);
         Assert.NotNull(game.Game.current);
         holder.Close();

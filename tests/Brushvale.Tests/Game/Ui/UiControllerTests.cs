@@ -23,7 +23,7 @@ public sealed class UiControllerTests
 
         Assert.All(panels, panel => Assert.Same(ui.Node, panel?.Node.Parent));
         Assert.Equal(panels.Length, panels.Distinct().Count());
-        Assert.Equal("PAUSED", ui.pauseUi!.Node.Find("Box/Title")!.GetComponent<UiText>()!.Text);
+        Assert.Equal("PAUSED", Strings.Get(game.Scene, ui.pauseUi!.Node.Find("Box/Title")!.GetComponent<UiText>()!.TextId!));
     }
 
     [Fact]

@@ -177,7 +177,7 @@ public sealed class WinPanelTests : IDisposable
 
         var message = Game.Ui.unlockAllLevelPopup!;
         Assert.True(message.Node.ActiveSelf);
-        Assert.Equal(UiController.AllLevelsDoneText, message.mainText!.Text);
+        Assert.Equal("Congratulations on completing all levels\nNew level will be updated soon", message.mainText!.Text);
         Game.Tap(message.okButton!);
         Game.RunSeconds(0.5f);
         Assert.Equal([Game.Ui.menuUI!, Game.Ui.uiSelectChapter!], Game.Stack.Panels);
