@@ -60,7 +60,7 @@ internal static class IdeaObjects
 
     private static int Hazards(Node node)
     {
-        int count = node.Tag is HazardTags.Pike or HazardTags.PikeBall or HazardTags.PikeDie or HazardTags.Posion ? 1 : 0;
+        int count = HazardTags.IsHazard(node.Tag) ? 1 : 0;
         foreach (var child in node.Children) count += Hazards(child);
         return count;
     }

@@ -7,7 +7,8 @@ namespace Brushvale.Game.Actors;
 /// and poison kill a bee whatever it meets them as; the ball spike and the screen bounds kill it only as
 /// sensors, and as solid bodies merely bounce it back. All but "Pike_Die" kill a character too: that one
 /// kills bees and clears the objects that die by it (<c>TriggerDeathObject</c>), and a character passes it unharmed.
-/// This is the one list of these tags; the desktop's colour-safe view marks hazards by <see cref="IsHazard"/>.
+/// This is the one list of these tags and their rules: the desktop's colour-safe view and the Sim mark hazards
+/// by <see cref="IsHazard"/>, and the balloon and the stone ask their own queries here.
 /// </summary>
 public static class HazardTags
 {
@@ -30,6 +31,12 @@ public static class HazardTags
     /// through a sensor but the screen bounds', which are the level's edges rather than something in it.
     /// </summary>
     public static bool IsHazard(string tag) => KillsBeeInSensor(tag) && tag is not (DieUp or DieDown);
+
+    /// <summary>Whether a sensor with this tag pops a balloon: the spikes that kill characters, and a bee.</summary>
+    public static bool PopsBalloon(string tag) => tag is Pike or PikeBall or Bee;
+
+    /// <summary>Whether a big stone landing on a body with this tag leaves it whole: the plain spike and a bee (stones and bombs it spares by their own tags).</summary>
+    public static bool SparedByStone(string tag) => tag is Pike or Bee;
 
     /// <summary>The death a character dies by touching this tag; false for tags that do not kill it.</summary>
     public static bool TryGetDieReason(string tag, out DieReason reason)

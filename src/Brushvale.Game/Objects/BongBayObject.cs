@@ -36,7 +36,7 @@ public sealed class BongBayObject : Behaviour, IDead, ITriggerHandler
 
     public void OnTriggerEnter(Collider2D other)
     {
-        if (other.Node.Tag is HazardTags.Pike or HazardTags.PikeBall or HazardTags.Bee) DeadAction();
+        if (HazardTags.PopsBalloon(other.Node.Tag)) DeadAction();
     }
 
     public void OnTriggerExit(Collider2D other) { }

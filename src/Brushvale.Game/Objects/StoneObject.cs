@@ -30,7 +30,7 @@ public sealed class StoneObject : ObjectBase, IDead, ICollisionHandler
     public void OnCollisionEnter(Collision2D collision)
     {
         var other = collision.OtherBodyNode;
-        if (other.Tag is StoneTag or HazardTags.Pike or BombTag or HazardTags.Bee) return;
+        if (other.Tag is StoneTag or BombTag || HazardTags.SparedByStone(other.Tag)) return;
         if (!isBigStone || collision.RelativeSpeed <= CrushSpeed) return;
         var victim = other.GetComponentInChildren<IDead>() ?? other.GetComponentInParent<IDead>();
         victim?.DeadAction(LossCause.Crushed);

@@ -76,6 +76,23 @@ public sealed class GadgetTests : IDisposable
         Assert.True(rock.Position.Y < 0.5f, $"the load hangs at {rock.Position}");
     }
 
+    [Theory]
+    [InlineData(HazardTags.Pike, true)]
+    [InlineData(HazardTags.PikeBall, true)]
+    [InlineData(HazardTags.PikeDie, false)]
+    [InlineData(HazardTags.Posion, false)]
+    public void A_balloon_pops_on_the_spikes_that_kill_characters_and_floats_on_past_other_hazards(string tag, bool pops)
+    {
+        Show(ObjectLevels.Place("Balloon", 1f, 3f));
+        var balloon = _game.Object<BongBayObject>();
+        _game.Host.Step();
+
+        _game.Mover(new Vector2(-1f, 3f), new Vector2(3f, 0f), tag);
+        _game.RunSeconds(1.2f);
+
+        Assert.Equal(pops, !balloon.Node.ActiveSelf);
+    }
+
     [Fact]
     public void A_spider_that_sees_the_line_shoots_its_thread_sticks_to_it_and_reels_it_in()
     {
