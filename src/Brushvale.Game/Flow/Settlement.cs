@@ -54,6 +54,13 @@ public static class Settlement
     /// <summary>The win panel's coins, as the player took them (the stars' worth, or three stars' from the offer's video).</summary>
     public static void PayWin(int coins) => SLSystem.pCoin += coins;
 
+    /// <summary>The three-star offer's video watched to the end: pays three stars' coins and returns them.</summary>
+    public static int PayThreeStarOffer()
+    {
+        PayWin(GameConfig.COIN_ENDGAME_3);
+        return GameConfig.COIN_ENDGAME_3;
+    }
+
     /// <summary>The wheel's multiplier on a win already paid once: pays the rest and returns the whole multiplied amount.</summary>
     public static int MultiplyWin(int paid, int multiplier)
     {

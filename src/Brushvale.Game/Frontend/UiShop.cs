@@ -24,6 +24,9 @@ public sealed class UiShop : UiPanel
     public RectTransform? fromRectt;
     public RectTransform? toRectt;
     public UiButton? watchAdsBtn;
+
+    /// <summary>The video button's "+N"; the template's text shows until the shop wakes.</summary>
+    public UiText? videoCoinsText;
     public UiButton? backButton;
 
     [RuntimeOnly] public bool isLoaded;
@@ -36,6 +39,7 @@ public sealed class UiShop : UiPanel
         base.Awake();
         Bind(backButton, BackOnClicked);
         Bind(watchAdsBtn, WatchAdsToGetCoinClicked);
+        if (videoCoinsText is not null) videoCoinsText.Text = $"+{Settlement.ShopVideoCoins}";
     }
 
     protected override void OnActivated()
@@ -123,7 +127,7 @@ public sealed class UiShop : UiPanel
             return;
         }
         int landed = 0;
-        flight.CoinMoving(fromRectt, toRectt, 0.2f, 0.6f, () => ShowCoins(before + ++landed * (Settlement.ShopVideoCoins / CoinMoveController.CoinCount)), EnableVideoButton);
+        flight.CoinMoving(fromRectt, toRectt, 0.2f, 0.6f, () => ShowCoins(before + CoinMoveController.CountedIn(Settlement.ShopVideoCoins, ++landed)), EnableVideoButton);
     }
 
     private void EnableVideoButton()

@@ -17,6 +17,12 @@ public sealed class CoinMoveController : Singleton<CoinMoveController>
 {
     public const int CoinCount = 15;
 
+    /// <summary>
+    /// How much of <paramref name="amount"/> the counter shows once <paramref name="landed"/> of the
+    /// <see cref="CoinCount"/> coins have landed: the remainder spread over the flight, the whole at the last.
+    /// </summary>
+    public static int CountedIn(int amount, int landed) => amount * landed / CoinCount;
+
     /// <summary>Seconds between the burst's start and the coins leaving for the counter.</summary>
     public const float HoldSeconds = 0.4f;
 

@@ -142,8 +142,7 @@ public sealed class UiController : Singleton<UiController>
         collectThreeStarsUi.Init(star,
             () =>
             {
-                Settlement.PayWin(GameConfig.COIN_ENDGAME_3);
-                win.LoadWin(pCoin, GameConfig.COIN_ENDGAME_3, 3);
+                win.LoadWin(pCoin, Settlement.PayThreeStarOffer(), 3);
             },
             () =>
             {

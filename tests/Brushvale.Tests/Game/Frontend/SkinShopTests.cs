@@ -1,3 +1,4 @@
+using Brushvale.Game.Flow;
 using Brushvale.Game.Core;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Save;
@@ -114,6 +115,7 @@ public sealed class SkinShopTests : IDisposable
     public void The_coin_video_stores_fifteen_coins_at_once_and_the_counter_counts_them_in_as_they_land()
     {
         var shop = OpenShop(coins: 40);
+        Assert.Equal($"+{Settlement.ShopVideoCoins}", shop.videoCoinsText!.Text);
 
         _game.Tap(shop.watchAdsBtn!.Rect);
         _game.Host.Step(2);

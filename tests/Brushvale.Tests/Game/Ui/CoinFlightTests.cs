@@ -54,4 +54,19 @@ public sealed class CoinFlightTests : IDisposable
         Assert.Empty(_landings);
         Assert.NotNull(_ended);
     }
+
+    [Theory]
+    [InlineData(15)]
+    [InlineData(10)]
+    [InlineData(20)]
+    [InlineData(31)]
+    [InlineData(1)]
+    public void The_counter_counts_in_any_amount_steadily_and_ends_on_exactly_that_amount(int amount)
+    {
+        var shown = Enumerable.Range(0, CoinMoveController.CoinCount + 1).Select(landed => CoinMoveController.CountedIn(amount, landed)).ToList();
+
+        Assert.Equal(0, shown[0]);
+        Assert.Equal(amount, shown[^1]);
+        Assert.All(shown.Zip(shown.Skip(1)), step => Assert.InRange(step.Second - step.First, amount / CoinMoveController.CoinCount, amount / CoinMoveController.CoinCount + 1));
+    }
 }
