@@ -32,6 +32,7 @@ public sealed partial class SettlementTests : IDisposable
     [InlineData("win left early", Level, 3, 9, 100, 2, 15, 9, 115, 3)]
     [InlineData("pay win", 15, 0, 5, 100, 0, -1, 5, 115, 0)]
     // the wheel pays the rest of the multiplied win and says the whole
+    [InlineData("three-star offer", 0, 0, 5, 100, 1, 30, 5, 130, 1)]
     [InlineData("multiply", 15, 3, 5, 100, 0, 45, 5, 130, 0)]
     [InlineData("multiply", 15, 1, 5, 100, 0, 15, 5, 100, 0)]
     // a skip of the level reached opens the next and is worth one star; of a passed level, nothing
@@ -58,6 +59,7 @@ public sealed partial class SettlementTests : IDisposable
             "win in editor" => Settlement.Win(a, b, inEditor: true),
             "win left early" => Settlement.WinLeftEarly(a, b),
             "pay win" => Done(() => Settlement.PayWin(a)),
+            "three-star offer" => Settlement.PayThreeStarOffer(),
             "multiply" => Settlement.MultiplyWin(a, b),
             "skip" => Settlement.Skip(a),
             "pay skip" => Done(() => Settlement.PaySkip(a, b)),
