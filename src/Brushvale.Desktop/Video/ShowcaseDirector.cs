@@ -12,7 +12,8 @@ namespace Brushvale.Desktop.Video;
 /// </summary>
 internal sealed class ShowcaseDirector : Behaviour
 {
-    private static readonly string[] Captions = ["Draw one line...", "...and keep the bees off!", "Win stars and coins!"];
+    /// <summary>String-table ids of the three captions, in the order the card shows them.</summary>
+    private static readonly string[] Captions = ["showcase.draw", "showcase.keepoff", "showcase.win"];
 
     private readonly List<RectTransform> _bees = [];
     private readonly List<RectTransform> _stars = [];
@@ -51,7 +52,7 @@ internal sealed class ShowcaseDirector : Behaviour
         _ring.FillMethod = UiFillMethod.Radial360;
         _ring.FillOrigin = UiFillOrigin.Top;
         _count = Label(card, "Count", new(-370f, 690f), new(110f, 110f), "", 80f, "#4A2C2A", "#FFF6E3");
-        Label(card, "Reward", new(0f, 590f), new(760f, 70f), "Watch to the end for your reward", 46f);
+        Label(card, "Reward", new(0f, 590f), new(760f, 70f), "", 46f).SetText("showcase.reward");
 
         var closeFace = Image(card, "Close", new(380f, 690f), new(140f, 140f), "button_round", Color.FromHex("#FF6B6B"));
         Image(closeFace.Node, "Cross", Vector2.Zero, Vector2.Zero, "icon_cross", Color.White, stretch: true).RaycastTarget = false;
@@ -84,7 +85,7 @@ internal sealed class ShowcaseDirector : Behaviour
             _coins[i].AnchoredPosition = new Vector2(-350f + 100f * i, 520f - 900f * local * local % 1100f);
         }
         int caption = t < 1.7f ? 0 : t < starsFrom ? 1 : 2;
-        if (caption != _shownCaption) _caption.Text = Captions[_shownCaption = caption];
+        if (caption != _shownCaption) _caption.SetText(Captions[_shownCaption = caption]);
         float left = Math.Max(ShowcaseVideo.Seconds - t, 0f);
         _ring.FillAmount = left / ShowcaseVideo.Seconds;
         int second = (int)MathF.Ceiling(left);

@@ -28,6 +28,8 @@ internal sealed class ShowcaseVideo
         game?.MakeCurrent();
         Events = new UiEventSystem(Scene, Pointer);
         Scene.SetService(Events);
+        // The showcase speaks the game's language: its captions come from the game's string table.
+        if (game?.GetService<IUiTextSource>() is { } words) Scene.SetService(words);
         var canvas = Scene.CreateNode("Showcase");
         canvas.AddComponent<UiCanvas>().SortOrder = 100;
         var rect = RectTransform.Of(canvas);

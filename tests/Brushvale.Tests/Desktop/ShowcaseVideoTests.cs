@@ -1,5 +1,8 @@
 using Brushvale.Desktop.Video;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Frontend;
+using Brushvale.Tests.Game;
+using Brushvale.Tests.Game.Frontend;
 using Brushvale.Hosting.Headless;
 using Brushvale.Hosting.Logging;
 
@@ -94,5 +97,23 @@ public sealed class ShowcaseVideoTests : IDisposable
         Assert.Equal([true], _answers);
         Assert.Equal([false], second);
         Assert.Contains(_game.Log.Errors, line => line.Contains("while another is out", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_showcase_speaks_the_language_the_game_is_in()
+    {
+        using var game = new GameFixture();
+        game.Boot().SeenAllDone().ShowMenu();
+        LanguageSetting.Store(game.Scene, "de");
+        var videos = new DesktopRewardedVideo(game.Scene.Time, game.Host.Log, VideoAnswer.Watch);
+        videos.Show("hint", _answers.Add);
+        var video = videos.Showing!;
+        string Words(string label) => video.Director.Node.Find("Card/" + label)!.GetComponent<UiText>()!.Text;
+
+        Assert.Equal("Zeichne eine Linie...", Words("Caption"));
+        Assert.Equal("Bis zum Ende schauen für die Belohnung", Words("Reward"));
+        for (int i = 0; i < 120; i++) video.Step(Frame);
+        Assert.Equal("...und halte die Bienen fern!", Words("Caption"));
+        Assert.Empty(game.Host.Log.Errors);
     }
 }
