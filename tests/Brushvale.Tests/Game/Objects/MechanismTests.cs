@@ -90,6 +90,42 @@ public sealed class MechanismTests : IDisposable
         Assert.Contains("LEVEL_DIE_001_1", _game.Host.Analytics.Names);
     }
 
+    [Fact]
+    public void A_bee_that_came_through_a_teleport_replans_for_the_line_and_never_for_a_teleport_again()
+    {
+        // The friend is caged, so every bee first heads for mouth a; out at b, a wall on the straight way back
+        // to a bumps it into replanning while a is still in reach.
+        _game.WithLevel(1, children: ActorLevels.Level(ActorLevels.Ground, ActorLevels.Character(3f, -5f, "Main"),
+            ActorLevels.Box("Untagged", 1.7f, -4.2f, 0.4f, 3.2f), ActorLevels.Box("Untagged", 4.5f, -4.2f, 0.4f, 3.2f),
+            ActorLevels.Box("Untagged", 3.1f, -2.8f, 3.2f, 0.4f), ActorLevels.Box("Untagged", 0.6f, 1.6f, 0.4f, 2.4f),
+            Teleport("a", -3f, -1f, "b"), Teleport("b", 2f, 3f, "a"), ActorLevels.Hive(-2.5f, 3f, 3))).Boot();
+        _game.Play(1);
+        _game.Game.StartGame();
+        var bees = _game.Game.current!.enemiesHomes[0].listEnemies.Select(b => b.enemyMovemnt!).ToArray();
+        var last = bees.Select(b => (At: b.Node.Position, Path: b.currentPath.ToArray())).ToArray();
+        var passed = new bool[bees.Length];
+        var replans = 0;
+
+        for (var frame = 0; frame < 600 && _game.Game.state == STATE.INGAME; frame++)
+        {
+            _game.Host.Step();
+            for (var i = 0; i < bees.Length; i++)
+            {
+                var bee = bees[i];
+                // A jump, not the flag, tells that the bee went through: the flag is what is under test.
+                passed[i] |= Vector2.Distance(bee.Node.Position, last[i].At) > 2f;
+                var newPath = !bee.currentPath.SequenceEqual(last[i].Path);
+                last[i] = (bee.Node.Position, newPath ? bee.currentPath.ToArray() : last[i].Path);
+                if (!passed[i] || !newPath) continue;
+                replans++;
+                Assert.Null(bee.target?.GetComponent<TeleportObject>());
+            }
+        }
+
+        Assert.All(passed, Assert.True);
+        Assert.True(replans >= 3, $"{replans} replans after a teleport");
+    }
+
     [Theory]
     [InlineData(null, 100f)]
     [InlineData(2f, 5.48f)]
