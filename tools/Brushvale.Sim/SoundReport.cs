@@ -17,7 +17,7 @@ internal static class SoundReport
     {
         var samples = clip.ToFloats();
         var level = LoudnessMeter.Measure(samples, clip.SampleRate);
-        var spectrum = PowerSpectrum.Of(samples, clip.SampleRate);
+        var spectrum = FrequencyContent.Of(samples, clip.SampleRate);
         var (toneHz, toneShare) = spectrum.StrongestTone();
         output.WriteLine(
             $"{clip.Name,-20} {clip.SampleRate,5} {clip.Length,6:0.00} {level.Integrated,6:0.0} {level.Momentary,6:0.0} {level.ShortTerm,6:0.0} {level.TruePeakDb,6:0.00} {level.SamplePeakDb,6:0.00} "

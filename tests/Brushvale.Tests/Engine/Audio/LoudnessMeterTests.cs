@@ -73,7 +73,7 @@ public sealed class LoudnessMeterTests
         var high = Sine(2000f, 0.5f, 1f, rate);
         for (int i = 0; i < low.Length; i++) low[i] += high[i];
 
-        var spectrum = PowerSpectrum.Of(low, rate);
+        var spectrum = FrequencyContent.Of(low, rate);
 
         Assert.Equal(0.5f, spectrum.Share(0f, 300f), 0.02f);
         Assert.Equal(0.5f, spectrum.Share(300f, 3000f), 0.02f);

@@ -8,20 +8,20 @@ namespace Brushvale.Engine.Audio.Metering;
 /// are; the clips start and end on silence, or wrap, so there is no edge to smear), to ask what share falls in a band, how much one tone carries, and the centroid.
 /// For describing and checking timbres, not for anything played: it allocates.
 /// </summary>
-public sealed class PowerSpectrum
+public sealed class FrequencyContent
 {
     private readonly double[] _power;
     private readonly double _total;
     private readonly double _binHz;
 
-    private PowerSpectrum(double[] power, double binHz)
+    private FrequencyContent(double[] power, double binHz)
     {
         _power = power;
         _binHz = binHz;
         foreach (var p in power) _total += p;
     }
 
-    public static PowerSpectrum Of(ReadOnlySpan<float> samples, int rate)
+    public static FrequencyContent Of(ReadOnlySpan<float> samples, int rate)
     {
         int n = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(2, samples.Length));
         var bins = new Complex[n];
@@ -29,7 +29,7 @@ public sealed class PowerSpectrum
         Fft(bins);
         var power = new double[n / 2];
         for (int k = 0; k < power.Length; k++) power[k] = bins[k].Magnitude * bins[k].Magnitude;
-        return new PowerSpectrum(power, rate / (double)n);
+        return new FrequencyContent(power, rate / (double)n);
     }
 
     /// <summary>Share (0..1) of the energy between <paramref name="fromHz"/> and <paramref name="toHz"/>.</summary>
