@@ -119,6 +119,9 @@ public sealed class GameManager : Singleton<GameManager>
         {
             dataLevel = assets.LoadData<DataLevelSO>(dataLevelPath);
             dataLevel?.Generate();
+            // A table that stops short would send a later level past its end.
+            if (dataLevel is { levelIndex.Count: > 0 and not GameConfig.TOTAL_LEVEL } order)
+                throw new FormatException($"it lists {order.levelIndex.Count} levels, the game has {GameConfig.TOTAL_LEVEL}.");
         }
         catch (Exception e) when (e is TemplateException or FormatException)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Core;
 using Brushvale.Game.Frontend;
 
 namespace Brushvale.Tests.Game.Frontend;
@@ -43,11 +44,12 @@ public sealed class SmallUtilityTests
     [Fact]
     public void A_level_order_picks_the_picture_of_the_file_that_plays_and_answers_none_past_its_end()
     {
-        using var game = new GameFixture().Write("brushvale/LevelOrder", """{ "splitlevel": "2,1" }""").Boot();
+        var order = string.Join(",", [2, 1, .. Enumerable.Range(3, GameConfig.TOTAL_LEVEL - 2)]);
+        using var game = new GameFixture().Write("brushvale/LevelOrder", $$"""{ "splitlevel": "{{order}}" }""").Boot();
         var previews = ShareResources.Instance!;
 
         Assert.Equal("brushvale/PreviewLevel/Level 2", previews.GetPreview(1)!.Recipe);
-        Assert.Null(previews.GetPreview(3));
+        Assert.Null(previews.GetPreview(GameConfig.TOTAL_LEVEL + 1));
     }
 
     [Fact]
