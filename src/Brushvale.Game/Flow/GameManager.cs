@@ -165,6 +165,7 @@ public sealed class GameManager : Singleton<GameManager>
             current = CreateLevel(file);
             if (current is null)
             {
+                UiController.Needed?.ShowLevelNumber(pLevelCurrent);
                 ShowMissingLevel(Strings.Get(Scene, LevelProblem is null ? MissingLevelId : BrokenLevelId));
                 return;
             }

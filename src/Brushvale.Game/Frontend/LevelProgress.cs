@@ -1,6 +1,7 @@
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Ui;
 using Brushvale.Game.Core;
+using Brushvale.Game.Flow;
 using Brushvale.Game.Save;
 
 namespace Brushvale.Game.Frontend;
@@ -33,6 +34,22 @@ public static class LevelProgress
     public static int FirstLevel(int chapter) => (chapter - 1) * GameConfig.LevelPerChapter + 1;
 
     public static int LastLevel(int chapter) => Math.Min(chapter * GameConfig.LevelPerChapter, GameConfig.TOTAL_LEVEL);
+
+    /// <summary>Whether any level from <paramref name="first"/> to <paramref name="last"/> has a file to play.</summary>
+    public static bool HasAnyLevelFile(int first, int last)
+    {
+        if (GameManager.Needed is not { } game) return true;
+        for (int level = first; level <= last; level++)
+            if (game.HasLevelFile(level)) return true;
+        return false;
+    }
+
+    /// <summary>A preview picture, or no image at all where there is none: an image without a sprite draws as a white card.</summary>
+    public static void ShowPreview(UiImage image, Sprite? picture)
+    {
+        image.Sprite = picture;
+        image.Node.SetActive(picture is not null);
+    }
 
     /// <summary>Stored stars of the levels <paramref name="first"/> to <paramref name="last"/>.</summary>
     public static int StarsIn(int first, int last)

@@ -41,7 +41,7 @@ public sealed class QB_LevelButton : Behaviour
         SetBackground(locked ? panelLock : levelId == Save.SLSystem.level ? panelCurrent : panelUnlock);
         if (previewLevelImage is null) return;
         previewLevelImage.Color = locked ? LevelProgress.LockedTint : Color.White;
-        previewLevelImage.Sprite = ShareResources.Needed?.GetPreview(levelId);
+        LevelProgress.ShowPreview(previewLevelImage, ShareResources.Needed?.GetPreview(levelId));
     }
 
     private void SetBackground(Sprite? sprite)

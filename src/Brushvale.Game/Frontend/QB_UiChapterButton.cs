@@ -9,7 +9,8 @@ namespace Brushvale.Game.Frontend;
 
 /// <summary>
 /// One chapter in the chapter list: its level range, its stars out of three per level, the preview of its
-/// first level and a lock. An open chapter opens its level list over the chapter list.
+/// first level and a lock. An open chapter opens its level list over the chapter list. A chapter none of
+/// whose levels has a file yet stays locked whatever the progress, and its card says the levels are coming.
 /// </summary>
 public sealed class QB_UiChapterButton : Behaviour
 {
@@ -20,10 +21,16 @@ public sealed class QB_UiChapterButton : Behaviour
     public UiImage? panelBackground;
     public Sprite? panelLock;
     public Sprite? panelUnlock;
+    /// <summary>The words that say the chapter's levels are still to come; shown only on a chapter without levels.</summary>
+    public RectTransform? comingSoonObject;
+
+    /// <summary>What a press on a chapter without levels says.</summary>
+    public const string ComingSoonId = "message.soon";
 
     [RuntimeOnly] public int chapterId;
     [RuntimeOnly] public bool isLoaded;
     [RuntimeOnly] public bool isLocked;
+    [RuntimeOnly] public bool isEmpty;
 
     protected override void Awake()
     {
@@ -33,15 +40,17 @@ public sealed class QB_UiChapterButton : Behaviour
     public void LoadData(int chapter)
     {
         chapterId = chapter;
-        isLocked = LevelProgress.IsChapterLocked(chapter);
+        int first = LevelProgress.FirstLevel(chapter), last = LevelProgress.LastLevel(chapter);
+        isEmpty = !LevelProgress.HasAnyLevelFile(first, last);
+        isLocked = isEmpty || LevelProgress.IsChapterLocked(chapter);
         lockedObject?.Node.SetActive(isLocked);
+        comingSoonObject?.Node.SetActive(isEmpty);
         if (previewChapterImage is not null) previewChapterImage.Color = isLocked ? LevelProgress.LockedTint : Color.White;
         if (panelBackground is not null) panelBackground.Sprite = isLocked ? panelLock : panelUnlock;
-        int first = LevelProgress.FirstLevel(chapter), last = LevelProgress.LastLevel(chapter);
         if (!isLoaded && previewChapterImage is not null)
         {
             isLoaded = true;
-            previewChapterImage.Sprite = ShareResources.Needed?.GetPreview(first);
+            LevelProgress.ShowPreview(previewChapterImage, ShareResources.Needed?.GetPreview(first));
         }
         if (labelLevelChapterText is not null) labelLevelChapterText.SetText("chapter.levels", first, last);
         if (labelStarCountChapterText is not null)
@@ -53,7 +62,7 @@ public sealed class QB_UiChapterButton : Behaviour
         if (isLocked)
         {
             Scene.Log.Debug("Chapter locked-- show popup");
-            MessagePool.Needed?.RequestMessage(Strings.Get(Scene, "message.locked"), null);
+            MessagePool.Needed?.RequestMessage(Strings.Get(Scene, isEmpty ? ComingSoonId : "message.locked"), null);
             return;
         }
         var ui = UiController.Needed;

@@ -41,7 +41,7 @@ public sealed class UiLevelButton : Behaviour
         if (mainLevelImage is not null)
         {
             mainLevelImage.Greyscale = locked;
-            mainLevelImage.Sprite = ShareResources.Needed?.GetPreview(level);
+            LevelProgress.ShowPreview(mainLevelImage, ShareResources.Needed?.GetPreview(level));
         }
         int stars = SLSystem.GetStarInLevel(level);
         for (int i = 0; i < starsLevel.Length; i++) starsLevel[i].Sprite = i < stars ? starUnlock : starLock;

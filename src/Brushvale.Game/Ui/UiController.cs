@@ -72,6 +72,8 @@ public sealed class UiController : Singleton<UiController>
 
     public void LoadUi(int pLevel, float lengthDraw) => gameplayUi?.Init(pLevel, lengthDraw);
 
+    public void ShowLevelNumber(int pLevel) => gameplayUi?.ShowLevelNumber(pLevel);
+
     public void SetupThreeStarLength(float threeStarLength, int percentThreeStarLength) =>
         gameplayUi?.engeryUi?.SetupThreeStarLength(threeStarLength, percentThreeStarLength);
 

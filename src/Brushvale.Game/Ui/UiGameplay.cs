@@ -74,7 +74,7 @@ public sealed class UiGameplay : UiPanel
         Tint(imageAdIcon_Skip, Color.White);
         Tint(imageAdIcon_Hint, Color.White);
         engeryUi?.Init(lengthDraw);
-        if (levelText is not null) levelText.SetText(LevelProgress.LevelLabelId, pLevel);
+        ShowLevelNumber(pLevel);
         clockEndGame?.Node.SetActive(false);
         SetEnabled(HintButton, true);
         SetEnabled(SkipButton, true);
@@ -82,6 +82,9 @@ public sealed class UiGameplay : UiPanel
         SetEnabled(HintButton, false);
         GameManager.Needed?.ShowHint(false);
     }
+
+    /// <summary>The level label alone: a level that could not be made still names itself, never the one before.</summary>
+    public void ShowLevelNumber(int pLevel) => levelText?.SetText(LevelProgress.LevelLabelId, pLevel);
 
     public void RequestClockTimer(int duration, Action<Action?> callback)
     {

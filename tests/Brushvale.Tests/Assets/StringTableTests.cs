@@ -77,7 +77,7 @@ public sealed partial class StringTableTests
             LevelProgress.LevelLabelId, UiController.AllLevelsDoneId, GameManager.MissingLevelId, GameManager.BrokenLevelId,
             SaveNotice.WaitingId, SaveNotice.NotSavingId, SaveNotice.SaveSetAsideId, SaveNotice.UnsavedSetAsideId,
             "chapter.title", "chapter.levels", "settings.version", "shop.unlockat", "coins.count", "language.name",
-            "message.locked", "message.previous", "message.coins", "message.thanks", "number.group", "number.groupFrom",
+            QB_UiChapterButton.ComingSoonId, "message.locked", "message.previous", "message.coins", "message.thanks", "number.group", "number.groupFrom",
         ];
         var english = Table(Strings.English);
         Assert.DoesNotContain(named, id => !english.ContainsKey(id));

@@ -68,7 +68,7 @@ public sealed class TextFitTests(ITestOutputHelper output)
             Check(label, strings.Text(label.TextId!, [.. label.TextArgs.Select(arg => arg is int ? WidestNumber : arg)]));
         foreach (var cause in Enum.GetValues<LossCause>()) Check(game.Ui.loseUi!.whyText!, strings.Text(cause.TextId()));
         var messages = new[] { game.Ui.unlockAllLevelPopup!.mainText!, MessagePool.Instance!.messagePrefab!.mainText! };
-        foreach (var id in new[] { UiController.AllLevelsDoneId, GameManager.MissingLevelId, GameManager.BrokenLevelId, SaveNotice.WaitingId, SaveNotice.NotSavingId, "message.locked", "message.previous", "message.coins", "message.thanks" })
+        foreach (var id in new[] { UiController.AllLevelsDoneId, GameManager.MissingLevelId, GameManager.BrokenLevelId, SaveNotice.WaitingId, SaveNotice.NotSavingId, QB_UiChapterButton.ComingSoonId, "message.locked", "message.previous", "message.coins", "message.thanks" })
             foreach (var label in messages) Check(label, strings.Text(id));
         foreach (var id in new[] { SaveNotice.SaveSetAsideId, SaveNotice.UnsavedSetAsideId })
             foreach (var label in messages) Check(label, strings.Text(id, ["settings.unreadable-20270101-235959.db"]));

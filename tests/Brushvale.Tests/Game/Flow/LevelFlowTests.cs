@@ -191,6 +191,23 @@ public sealed class LevelFlowTests : IDisposable
         Assert.False(_game.Ui.gameplayUi!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("""{ "name": "Level 119", "children": [] }""")]
+    public void A_level_that_cannot_be_made_names_itself_on_the_hud_not_the_level_before(string? brokenFile)
+    {
+        if (brokenFile is not null) _game.Write("brushvale/Level/Level 119", brokenFile).ExpectError("Level 119.json");
+        _game.Play(2);
+        var label = _game.Ui.gameplayUi!.levelText!;
+        Assert.Equal("LEVEL 2", label.Text);
+
+        _game.Game.LoadLevel(119, canRandom: false, isReplay: false);
+        _game.Host.Step();
+
+        Assert.Null(_game.Game.current);
+        Assert.Equal("LEVEL 119", label.Text);
+    }
+
     private const string Hive = """{ "template": "brushvale/Prefabs/Hive", "overrides": { "EnemiesSpawn": { "numberOfEnemies": 20 } } }""";
 
     public static TheoryData<string, string, string> BrokenLevels => new()

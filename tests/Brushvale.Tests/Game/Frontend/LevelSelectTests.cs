@@ -1,5 +1,6 @@
 using Brushvale.Engine.Rendering;
 using Brushvale.Engine.Ui;
+using Brushvale.Game.Core;
 using Brushvale.Game.Frontend;
 using Brushvale.Game.Ui;
 
@@ -29,6 +30,13 @@ public sealed class LevelSelectTests : IDisposable
         return _game.Ui.uiSelectLevelChapter!;
     }
 
+    /// <summary>A level file for every level the shipped game does not have yet, so that no chapter is empty.</summary>
+    private void WithEveryLevelFile()
+    {
+        for (int level = 1; level <= GameConfig.TOTAL_LEVEL; level++)
+            if (!_game.Assets.Exists($"brushvale/Level/Level {level}")) _game.WithLevel(level);
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(10, 1)]
@@ -36,6 +44,7 @@ public sealed class LevelSelectTests : IDisposable
     [InlineData(GameConfigLevels.AllPassed, 12)]
     public void Chapters_open_up_to_the_chapter_of_the_level_reached(int reached, int openChapters)
     {
+        WithEveryLevelFile();
         _game.WithProgress(reached).SeenAllDone().ShowMenu();
 
         var chapters = OpenChapters();
@@ -101,6 +110,7 @@ public sealed class LevelSelectTests : IDisposable
     [Fact]
     public void Back_from_a_chapter_then_another_chapter_reuses_the_same_ten_level_buttons()
     {
+        WithEveryLevelFile();
         _game.WithProgress(GameConfigLevels.AllPassed).SeenAllDone().ShowMenu();
         var chapters = OpenChapters();
         var levels = OpenChapter(chapters, 1);
@@ -114,6 +124,40 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(111, first[0].levelId);
         Assert.Equal("LEVEL 120", first[9].labelLevelText!.Text);
         Assert.All(first, b => Assert.Equal("card", b.panelBackground!.Sprite!.Recipe)); // no current level once all are passed
+    }
+
+    [Fact]
+    public void A_chapter_without_level_files_draws_locked_says_its_levels_are_coming_and_opens_nothing()
+    {
+        // Chapter 12 plays files no one has made; every other level keeps its own file.
+        var order = string.Join(",", Enumerable.Range(1, 110).Concat(Enumerable.Range(901, 10)));
+        using var game = new GameFixture().Write("brushvale/LevelOrder", $$"""{ "splitlevel": "{{order}}" }""").Boot();
+        for (int level = 1; level <= 110; level++)
+            if (!game.Assets.Exists($"brushvale/Level/Level {level}")) game.WithLevel(level);
+        game.WithProgress(GameConfigLevels.AllPassed).SeenAllDone().ShowMenu();
+        game.RunSeconds(FrontendSteps.Settle);
+        game.TapAndSettle(game.Ui.menuUI!.chapterBtnRect!);
+        var chapters = game.Ui.uiSelectChapter!;
+        var (open, empty) = (chapters.listChapterButtons[10], chapters.listChapterButtons[11]);
+
+        Assert.False(open.isLocked);
+        Assert.False(open.comingSoonObject!.Node.ActiveInHierarchy);
+        Assert.True(empty.isLocked);
+        Assert.True(empty.lockedObject!.Node.ActiveSelf);
+        Assert.True(empty.comingSoonObject!.Node.ActiveInHierarchy);
+        Assert.Equal("Coming soon", empty.comingSoonObject.GetComponent<UiText>()!.Text);
+        Assert.Equal("card_locked", empty.panelBackground!.Sprite!.Recipe);
+        Assert.False(empty.previewChapterImage!.Node.ActiveSelf); // no picture: no white card
+
+        chapters.mainScrollRect!.Content!.AnchoredPosition = chapters.mainScrollRect.Content.AnchoredPosition with
+        {
+            Y = LevelProgress.SnapY(chapters.mainScrollRect, chapters.containerLevel!, empty.RectOf()),
+        };
+        game.TapAndSettle(empty.RectOf());
+
+        var popup = Assert.IsType<UiMessage>(game.Stack.GetLastPopup());
+        Assert.Equal("New levels are on their way!", popup.mainText!.Text);
+        Assert.False(game.Ui.uiSelectLevelChapter!.Node.ActiveSelf);
     }
 
     [Fact]
