@@ -111,6 +111,21 @@ public sealed class AssetLibrary
         return prototype is not null;
     }
 
+    /// <summary>
+    /// The prototype of a template that is no file of the assets (a level a player made), read from
+    /// <paramref name="json"/> as a file named <paramref name="shown"/> would be; never cached. The templates
+    /// it names come from the assets as usual. Throws <see cref="TemplateException"/> as a broken file does.
+    /// </summary>
+    public Node ReadTemplate(ReadOnlyMemory<byte> json, string shown)
+    {
+        lock (_templatesGate)
+        {
+            using var document = Parse(json, shown);
+            var scope = new TemplateScope(this, shown);
+            return new TemplateReader(scope, Registry).Read(document.RootElement);
+        }
+    }
+
     /// <summary>A data record read with System.Text.Json, or null when there is no such file. Read afresh each call.</summary>
     public T? LoadData<T>(string path) where T : class => TryLoadData<T>(path, out var data) ? data : null;
 

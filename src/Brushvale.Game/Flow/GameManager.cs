@@ -11,6 +11,7 @@ using Brushvale.Game.Frontend;
 using Brushvale.Game.Platform;
 using Brushvale.Game.Save;
 using Brushvale.Game.Ui;
+using Brushvale.Game.Workshop;
 
 namespace Brushvale.Game.Flow;
 
@@ -61,6 +62,12 @@ public sealed class GameManager : Singleton<GameManager>
     public bool levelEditor;
 
     [RuntimeOnly] public LevelManager? levelManagerEditor;
+
+    /// <summary>
+    /// The player's own level being played, or null for the game's levels. A replay keeps it; loading any
+    /// other level ends it. While it plays, <see cref="pLevelCurrent"/> is 0: no shipped level is being played.
+    /// </summary>
+    [RuntimeOnly] public WorkshopPlay? workshop;
 
     /// <summary>Unlimited ink: the three-star length becomes 9999.</summary>
     public bool isMarketingTest;
@@ -132,9 +139,17 @@ public sealed class GameManager : Singleton<GameManager>
 
     // ---- loading ---------------------------------------------------------------------------
 
+    /// <summary>Plays one of the player's own levels (or the editor's level under test) as a level of its own.</summary>
+    public void LoadWorkshopLevel(WorkshopPlay play)
+    {
+        workshop = play;
+        LoadLevel(1, canRandom: false, isReplay: true);
+    }
+
     public void LoadLevel(int level, bool canRandom, bool isReplay)
     {
-        _ = isReplay; // replays load exactly like any other level
+        // A replay loads exactly like any other level, the player's own level it replays included.
+        if (!isReplay) workshop = null;
         isFinishWin = false;
         isFinishGame = false;
         _wonAtClockEnd = false;
@@ -159,6 +174,16 @@ public sealed class GameManager : Singleton<GameManager>
             threeStarLength = 30;
             threeStarPercent = 30;
         }
+        else if (workshop is { } play)
+        {
+            pLevelCurrent = 0;
+            current = Scene.InstantiateInactive(play.Prototype.GetComponent<LevelManager>()!);
+            current.Load(PlayerLevelTemplate.ShownName);
+            UiController.Needed?.LoadUi(0, 300);
+            UiGameplay.Instance?.ShowWorkshopLevel(play.Level.Name);
+            threeStarLength = current.maxLength;
+            threeStarPercent = (int)current.maxPercent3Star;
+        }
         else
         {
             Scene.LogEvent("LEVEL_" + Numbers.Level3(pLevelCurrent));
@@ -181,7 +206,8 @@ public sealed class GameManager : Singleton<GameManager>
         Sound(s => s.ActiveBugSound(false));
         // The end of the last level halved the music; every level, however it was reached, plays it in full.
         Sound(s => s.FadeAudio(s.bgmMusic, 1f));
-        OfferRating();
+        // The review prompt counts the game's levels; the hand shows on level 1 only (and puts itself away elsewhere).
+        if (workshop is null) OfferRating();
         StartTutorialHand();
     }
 
@@ -336,6 +362,14 @@ public sealed class GameManager : Singleton<GameManager>
     private void SettleWin()
     {
         int star = GetStarCurrent();
+        if (workshop is { } play)
+        {
+            KeepWorkshopStars(play, star);
+            current?.EndGame();
+            isFinishWin = true;
+            play.Won?.Invoke(star);
+            return;
+        }
         int reward = Settlement.Win(pLevelCurrent, star, inEditor: levelEditor);
         current?.EndGame();
         isFinishWin = true;
@@ -406,8 +440,19 @@ public sealed class GameManager : Singleton<GameManager>
     {
         if (!isFinishGame || isFinishWin || !_wonAtClockEnd) return;
         int star = GetStarCurrent();
-        LastCoinReward = Settlement.WinLeftEarly(pLevelCurrent, star);
         isFinishWin = true;
+        if (workshop is { } play)
+        {
+            KeepWorkshopStars(play, star);
+            return;
+        }
+        LastCoinReward = Settlement.WinLeftEarly(pLevelCurrent, star);
+    }
+
+    // The player's levels pay nothing: their stars are their own, beside the level in the store.
+    private void KeepWorkshopStars(WorkshopPlay play, int star)
+    {
+        if (!play.Unsaved && Scene.GetService<ISettingsStore>() is { } store) new PlayerLevels(store).Won(play.Id, star);
     }
 
     // ---- queries ---------------------------------------------------------------------------

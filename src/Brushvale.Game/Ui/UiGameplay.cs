@@ -76,6 +76,8 @@ public sealed class UiGameplay : UiPanel
         engeryUi?.Init(lengthDraw);
         ShowLevelNumber(pLevel);
         clockEndGame?.Node.SetActive(false);
+        hintBtn?.Node.SetActive(true);
+        skipBtn?.Node.SetActive(true);
         SetEnabled(HintButton, true);
         SetEnabled(SkipButton, true);
         if (Array.IndexOf(FreeHintLevels, pLevel) < 0) return;
@@ -85,6 +87,20 @@ public sealed class UiGameplay : UiPanel
 
     /// <summary>The level label alone: a level that could not be made still names itself, never the one before.</summary>
     public void ShowLevelNumber(int pLevel) => levelText?.SetText(LevelProgress.LevelLabelId, pLevel);
+
+    /// <summary>
+    /// A player's own level: its name in place of the level number, and no hint or skip, which are offers
+    /// for the game's levels (a skip would open the next of them).
+    /// </summary>
+    public void ShowWorkshopLevel(string name)
+    {
+        hintBtn?.Node.SetActive(false);
+        skipBtn?.Node.SetActive(false);
+        if (levelText is null) return;
+        // A name the player typed is shown as typed: it is no id of the string table.
+        levelText.TextId = null;
+        levelText.Text = name;
+    }
 
     public void RequestClockTimer(int duration, Action<Action?> callback)
     {

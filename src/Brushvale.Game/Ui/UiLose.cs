@@ -46,6 +46,8 @@ public sealed class UiLose : UiPanel
         StartRoutine(Entrance());
         uiCoinPanel?.UpdateTextCoin(SLSystem.pCoin);
         if (whyText is not null) whyText.SetText(lossCause.TextId());
+        // A skip opens the next of the game's levels; a player's own level has none.
+        skipButton?.Node.SetActive(GameManager.Needed?.workshop is null);
     }
 
     protected override void OnDisable() => StopAllRoutines();

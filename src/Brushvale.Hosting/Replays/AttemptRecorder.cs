@@ -41,7 +41,8 @@ public sealed class AttemptRecorder(Scene scene, string dataDirectory, int seed,
     {
         // Found again only while missing: the loading screen has none, the game scene keeps them all run long.
         if (_game is null || _game.IsDestroyed) _game = scene.FindObjectOfType<GameManager>();
-        if (_game?.current is not { } level) return;
+        // A player's own level is no level of the game's: its attempts are kept nowhere.
+        if (_game?.current is not { } level || _game.workshop is not null) return;
         if (_drawer is null || _drawer.IsDestroyed) _drawer = scene.FindObjectOfType<Drawer>();
         if (_ui is null || _ui.IsDestroyed) _ui = scene.FindObjectOfType<UiController>();
         if (!ReferenceEquals(level, _level))

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brushvale.Engine.Diagnostics;
+using Brushvale.Game.Workshop;
 using Brushvale.Hosting.Storage;
 using Xunit.Abstractions;
 
@@ -8,7 +9,8 @@ namespace Brushvale.Tests.Hosting;
 /// <summary>
 /// Kills a process that saves as the game does (SIGKILL on Unix) at random moments, the first run
 /// included, and checks every store it leaves: readable without a word of complaint, every change the
-/// process saw committed still there, a first run and a win each all there or not at all.
+/// process saw committed still there, a first run and a win each all there or not at all, and every
+/// workshop level it kept whole and readable.
 /// BRUSHVALE_KILLS sets how many kills (a few by default, to keep the suite quick).
 /// </summary>
 public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
@@ -69,5 +71,15 @@ public sealed class StoreKillTests(ITestOutputHelper output) : IDisposable
             int won = int.Parse(line[4..], CultureInfo.InvariantCulture);
             Assert.True(level > won, $"{which}: the saved win of level {won} is gone (level reached {level})");
         }
+        CheckPlayerLevels(store, seen, which);
+    }
+
+    private static void CheckPlayerLevels(SqliteSettingsStore store, List<string> seen, string which)
+    {
+        var unreadable = new List<int>();
+        var names = new PlayerLevels(store).All(unreadable).Select(l => l.Level.Name).ToHashSet();
+        Assert.True(unreadable.Count == 0, $"{which}: workshop levels that no longer read: {string.Join(", ", unreadable)}");
+        foreach (var line in seen.Where(l => l.StartsWith("made ", StringComparison.Ordinal)))
+            Assert.True(names.Contains("Level " + line[5..]), $"{which}: the kept workshop level {line[5..]} is gone");
     }
 }
