@@ -9,7 +9,8 @@ namespace Brushvale.Benchmarks.Physics;
 
 /// <summary>
 /// One physics step of a busy level through our layer (syncs, Aether's step, nodes following bodies,
-/// contact delivery) against the very same bodies and joint in a bare Aether world: 40 small balls, ten
+/// contact delivery) against the very same bodies and joint in a bare Aether world: 10, 30 or 100 small
+/// balls (as many as the bees of a quiet level, a busy one and far beyond the busiest), ten
 /// static polygons (four walls, six concave cups) and a 60-point drawn band pinned at its middle by a
 /// motorised hinge. Gravity is off and the balls bounce elastically, stirred by the turning band; sleeping
 /// is off (as for bees, which never rest). So every measured step is a steady-state step with all bodies
@@ -27,6 +28,9 @@ public class PhysicsStepBenchmarks
 
     [Params(true, false)]
     public bool ContinuousCollision { get; set; }
+
+    [Params(10, 30, 100)]
+    public int Balls { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -94,10 +98,11 @@ public class PhysicsStepBenchmarks
     {
         var bouncy = new PhysicsMaterial(Friction: 0f, Bounciness: 0.95f);
         var random = new Random(3);
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < Balls; i++)
         {
             var node = _scene.CreateNode("ball");
-            node.Position = new Vector2(-4.5f + 1f * (i % 10), 3.2f + 0.4f * (i / 10));
+            // Rows of ten under the top wall; the hundredth ball sits 2.2 units below it, clear of the band.
+            node.Position = new Vector2(-4.5f + 1f * (i % 10), 4.4f - 0.24f * (i / 10));
             var body = node.AddComponent<RigidBody2D>();
             var circle = node.AddComponent<CircleCollider2D>();
             circle.Radius = 0.1f;
