@@ -26,6 +26,7 @@ public abstract class Collider2D : PhysicsBehaviour
     [RuntimeOnly] private bool _shapeDirty = true;
     private Vector2 _offset;
     private bool _isTrigger;
+    private short _group;
     private PhysicsMaterial _material = PhysicsMaterial.Default;
 
     private protected Collider2D() { }
@@ -45,6 +46,20 @@ public abstract class Collider2D : PhysicsBehaviour
         {
             _isTrigger = value;
             foreach (var f in _fixtures) f.IsSensor = value;
+        }
+    }
+
+    /// <summary>
+    /// Colliders that share a positive group always touch, whatever their layers say; 0 (no group) leaves
+    /// it to the layers. A change takes effect from the next physics step.
+    /// </summary>
+    public short CollisionGroup
+    {
+        get => _group;
+        set
+        {
+            _group = value;
+            foreach (var f in _fixtures) f.CollisionGroup = value;
         }
     }
 
@@ -126,6 +141,7 @@ public abstract class Collider2D : PhysicsBehaviour
         {
             f.CollisionCategories = category;
             f.CollidesWith = collidesWith;
+            f.CollisionGroup = _group;
         }
     }
 

@@ -22,7 +22,9 @@ namespace Brushvale.Game.Actors;
 /// bounds only as sensors.
 /// <para>
 /// The body is dynamic and ignores gravity, so contacts with the line, walls and characters push it and its
-/// sensors fire (bees pass through each other, see <see cref="GameLayers"/>); it turns to its heading, and
+/// sensors fire. A hive's bees start on one spot, so during its first flight a bee passes through the others
+/// (see <see cref="GameLayers"/>); once that flight is over it joins <see cref="SwarmGroup"/> and bounces off
+/// every other bee past its first flight as off any body. It turns to its heading, and
 /// the node is mirrored for it (see <see cref="Facing"/>). Solid contacts read the tag of the other body's
 /// node, sensors that of the collider itself.
 /// </para>
@@ -54,6 +56,9 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     /// <summary>Scatter (world units) of a replanned path's start around the bee, so bumped bees fan out.</summary>
     public const float StartScatter = 1.5f;
 
+    /// <summary>The collision group of bees past their first flight: they touch each other, though their layer does not.</summary>
+    public const short SwarmGroup = 1;
+
     public RigidBody2D? myRb;
     public Seeker? seeker;
     public EnemyCharacter? enemyCharacter;
@@ -77,6 +82,11 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     [RuntimeOnly] public bool isPushback;
     [RuntimeOnly] public bool isGoHoleBlack;
     [RuntimeOnly] public float currentSpeed;
+
+    /// <summary>The first flight's path to the line has been asked for: the next replanning ends that flight.</summary>
+    [RuntimeOnly] private bool _firstLegAsked;
+
+    [RuntimeOnly] private Collider2D? _collider;
 
     /// <summary>Real time, s, at which the current push-back ends.</summary>
     [RuntimeOnly] public double pushbackUntil;
@@ -113,7 +123,14 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         foundNewPath = false;
         isPushback = false;
         isGoHoleBlack = false;
+        _firstLegAsked = false;
+        JoinSwarm(false);
     }
+
+    /// <summary>Past its first flight: the bee bounces off other bees past theirs.</summary>
+    public bool IsPastFirstFlight => Collider?.CollisionGroup == SwarmGroup;
+
+    private Collider2D? Collider => _collider ??= Node.GetComponent<Collider2D>();
 
     /// <summary>Into play: facing a random character, the first flight begins.</summary>
     public void Active()
@@ -226,6 +243,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     /// <summary>Plans the next leg: a reachable character first, then (before any teleport was taken) a reachable teleport, else the line.</summary>
     private void StartFinding()
     {
+        if (_firstLegAsked) JoinSwarm(true);
         if (Grid?.IsScanning == true || seeker is null || !seeker.IsDone) return;
         var level = Level;
         Vector2 destination;
@@ -282,6 +300,12 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         seeker?.Cancel();
         RequestPath(Node.Position, PointOfLine() + LineScatter * Scene.Random.InsideUnitCircle());
         currentWaypoint = 0;
+        _firstLegAsked = true;
+    }
+
+    private void JoinSwarm(bool join)
+    {
+        if (Collider is { } collider) collider.CollisionGroup = join ? SwarmGroup : (short)0;
     }
 
     private void Halt()

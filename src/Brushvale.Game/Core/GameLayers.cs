@@ -54,7 +54,8 @@ public static class GameLayers
         // Bees leave from inside their hive's shape, and sensors have nothing to tell each other.
         layers.SetCollision(Bee, Hive, false);
         // A hive's bees start on one spot and hop out through each other: bumping one another would turn
-        // every bee of the swarm towards a character before its first flight to the drawn line began.
+        // every bee of the swarm towards a character before its first flight to the drawn line began. Past
+        // that flight a bee joins the swarm's collision group, which touches itself (EnemyMovement.SwarmGroup).
         layers.SetCollision(Bee, Bee, false);
         layers.SetCollision(Trigger, Trigger, false);
         for (int layer = 0; layer < PhysicsLayers.Count; layer++) layers.SetCollision(Scare, layer, layer == Bee);

@@ -119,6 +119,50 @@ public sealed class BeeTests : IDisposable
         Assert.True(bumps.Bees.Count == bees.Count && bumps.Count >= 5 * bees.Count, $"{bumps.Count} bumps by {bumps.Bees.Count} bee(s)");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_bees_on_a_head_on_course_pass_through_each_other_in_their_first_flight_and_bounce_apart_after_it(bool pastFirstFlight)
+    {
+        // The friend sits boxed in far below, out of reach: no bee ends the level by stinging it.
+        _game.WithLevel(1, children: ActorLevels.Level(ActorLevels.Character(3f, -5f), ActorLevels.Ground,
+            ActorLevels.Hive(-4f, 3f, 1), ActorLevels.Hive(4f, 3f, 1), ActorLevels.Box("Untagged", 3f, -3.85f, 2.6f, 0.3f),
+            ActorLevels.Box("Untagged", 1.85f, -4.7f, 0.3f, 1.8f), ActorLevels.Box("Untagged", 4.15f, -4.7f, 0.3f, 1.8f)));
+        _game.Boot();
+        _game.Play(1);
+        _game.Game.StartGame();
+        _game.Ui.gameplayUi!.clockEndGame!.StopTimer();
+        var left = _game.Game.current!.enemiesHomes[0].listEnemies[0].enemyMovemnt!;
+        var right = _game.Game.current!.enemiesHomes[1].listEnemies[0].enemyMovemnt!;
+        bool Ready(EnemyMovement bee) => bee.foundNewPath && bee.seeker!.IsDone && bee.IsPastFirstFlight == pastFirstFlight;
+        // The hop out of the hive (0.2 s) moves the node by a tween: over before the bees are set on course.
+        _game.Host.Step(20);
+        for (int frame = 0; frame < 600 && !(Ready(left) && Ready(right)); frame++) _game.Host.Step();
+        Assert.True(Ready(left) && Ready(right), "both bees following a path, in the flight asked for");
+
+        // Set on one line in open air, each heading for where the other starts.
+        Aim(left, new Vector2(-0.5f, 1f), new Vector2(3f, 1f));
+        Aim(right, new Vector2(0.5f, 1f), new Vector2(-3f, 1f));
+        bool crossed = false, pushed = false;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            _game.Host.Step();
+            crossed |= left.Node.Position.X > right.Node.Position.X;
+            pushed |= left.isPushback || right.isPushback;
+        }
+
+        Assert.Equal(!pastFirstFlight, crossed);
+        Assert.Equal(pastFirstFlight, pushed);
+    }
+
+    private static void Aim(EnemyMovement bee, Vector2 from, Vector2 to)
+    {
+        bee.Node.Position = from;
+        bee.currentPath.Clear();
+        bee.currentPath.Add(to);
+        bee.currentWaypoint = 0;
+    }
+
     /// <summary>Counts the bees' contacts with the body it sits on.</summary>
     private sealed class BeeBumpCounter : Behaviour, ICollisionHandler
     {
