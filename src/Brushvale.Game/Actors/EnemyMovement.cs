@@ -53,7 +53,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
     /// <summary>Degrees the bee's picture tilts towards its heading at most.</summary>
     public const float MaxTilt = 35f;
 
-    /// <summary>Scatter (world units) of a replanned path's start around the bee, so bumped bees fan out.</summary>
+    /// <summary>Scatter (world units) of a replanned path's start around the bee, so bees bumped by a cover fan out.</summary>
     public const float StartScatter = 1.5f;
 
     /// <summary>The collision group of bees past their first flight: they touch each other, though their layer does not.</summary>
@@ -203,7 +203,9 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         isPushback = true;
         pushbackUntil = Time.RealTime + PushBackSeconds;
         myRb?.AddImpulse(-PushBackImpulse * Vector2.Normalize(Node.TransformDirection(Vector2.UnitX)));
-        StartFinding();
+        // Bumped by another bee, it plans from where it is: in a swarm flying one way the touches come
+        // many times a second, and a scattered start each time would walk the whole swarm off at random.
+        StartFinding(scatter: collision.OtherBodyNode.Tag != HazardTags.Bee);
     }
 
     public void OnCollisionExit(Collision2D collision) { }
@@ -240,8 +242,12 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         Face(d);
     }
 
-    /// <summary>Plans the next leg: a reachable character first, then (before any teleport was taken) a reachable teleport, else the line.</summary>
-    private void StartFinding()
+    /// <summary>
+    /// Plans the next leg: a reachable character first, then (before any teleport was taken) a reachable
+    /// teleport, else the line; from a start scattered around the bee (see <see cref="ScatteredStart"/>)
+    /// when <paramref name="scatter"/> says so.
+    /// </summary>
+    private void StartFinding(bool scatter = true)
     {
         if (_firstLegAsked) JoinSwarm(true);
         if (Grid?.IsScanning == true || seeker is null || !seeker.IsDone) return;
@@ -267,7 +273,7 @@ public sealed class EnemyMovement : Behaviour, IDead, ITeleportable, ICollisionH
         canMove = false;
         foundNewPath = false;
         currentSpeed = speed;
-        RequestPath(ScatteredStart(), destination);
+        RequestPath(scatter ? ScatteredStart() : Node.Position, destination);
         currentWaypoint = 0;
     }
 

@@ -144,15 +144,24 @@ public sealed class BeeTests : IDisposable
         Aim(left, new Vector2(-0.5f, 1f), new Vector2(3f, 1f));
         Aim(right, new Vector2(0.5f, 1f), new Vector2(-3f, 1f));
         bool crossed = false, pushed = false;
+        var replannedFrom = new List<float>();
         for (int frame = 0; frame < 30; frame++)
         {
+            bool wasPushed = left.isPushback || right.isPushback;
             _game.Host.Step();
             crossed |= left.Node.Position.X > right.Node.Position.X;
             pushed |= left.isPushback || right.isPushback;
+            if (!wasPushed)
+                foreach (var bee in (EnemyMovement[])[left, right])
+                    if (bee.isPushback) replannedFrom.Add(Vector2.Distance(bee.seeker!.From, bee.Node.Position));
         }
 
         Assert.Equal(!pastFirstFlight, crossed);
         Assert.Equal(pastFirstFlight, pushed);
+        // A bump by another bee plans again from where the bee is, not from a start scattered around it:
+        // in a swarm those bumps come many times a second.
+        Assert.All(replannedFrom, distance => Assert.True(distance < 0.2f, $"replanned from {distance:0.00} away"));
+        Assert.Equal(pastFirstFlight ? 2 : 0, replannedFrom.Count);
     }
 
     private static void Aim(EnemyMovement bee, Vector2 from, Vector2 to)

@@ -23,9 +23,9 @@ public sealed class DeterminismPinTests
     private const int Seconds = 8;
 
     [Theory]
-    [InlineData("bomb-slope", 7.38f, -3.2f, -1.7f, 0.2f, -1.6f, 2.6f, -5.5f, "deeec429 9a58506f 52721a65 b559553f 9c042746 215653de 0479fcbb 0479fcbb")]
-    [InlineData("stone-shelf", 5.91f, -2.9f, -5.6f, -1.1f, -1.6f, 0.7f, -5.6f, "314131cd 39cc116f 901a266c eac460ea 33db79d7 90d83d1c c65f0b1c 94609d21")]
-    [InlineData("belt", 5.07f, -2.8f, -5.6f, -1.0f, -1.6f, 0.8f, -5.6f, "405cd843 fa49cb3e 426290fc 2189aacb 28a8c3da 9eb69331 587ea9f4 53a80bc6")]
+    [InlineData("bomb-slope", 7.38f, -3.2f, -1.7f, 0.2f, -1.6f, 2.6f, -5.5f, "deeec429 9a58506f 3ad2ee32 657aa4a4 fcd4edb7 0ae14581 ad2c9a8c ad2c9a8c")]
+    [InlineData("stone-shelf", 5.91f, -2.9f, -5.6f, -1.1f, -1.6f, 0.7f, -5.6f, "314131cd 39cc116f d8cb6fca af6be859 bdec3e08 af5dd685 e87f02fb 3318a4ba")]
+    [InlineData("belt", 5.07f, -2.8f, -5.6f, -1.0f, -1.6f, 0.8f, -5.6f, "405cd843 fa49cb3e d54d0bd8 345aeca5 c7d71f16 3888d33d 78585927 3767efb9")]
     public void Every_body_moves_as_pinned_under_a_fixed_stroke_and_seed(
         string level, float threeStarInk, float ax, float ay, float cx, float cy, float bx, float by, string pinned)
     {
