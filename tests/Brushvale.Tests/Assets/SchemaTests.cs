@@ -68,8 +68,14 @@ public sealed class SchemaTests
     [InlineData("DrawData", """{ "ThreeStarLength": 4.2, "PercentThreeStarLength": 0 }""")]
     [InlineData("DrawData", """{ "ThreeStarLength": 4.2, "Percent": 35 }""")]
     [InlineData("DrawData", """{ "PercentThreeStarLength": 35 }""")]
+    [InlineData("DrawData", """{ "ThreeStarLength": -0.1 }""")]
     public void The_schemas_refuse_what_the_game_refuses(string folder, string json) =>
         Assert.NotEmpty(Problems(SchemaOf(folder)!, json));
+
+    // A level solved with under about 4.3 units of ink sets its three-star length to 0: the mark is the margin.
+    [Fact]
+    public void The_ink_schema_takes_a_three_star_length_of_zero() =>
+        Assert.Empty(Problems(SchemaOf("DrawData")!, """{ "ThreeStarLength": 0, "PercentThreeStarLength": 35 }"""));
 
     [Fact]
     public void A_file_may_name_its_schema_at_its_root_only()
