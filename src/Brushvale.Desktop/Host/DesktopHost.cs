@@ -11,6 +11,7 @@ using Brushvale.Game.Platform;
 using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Logging;
 using Brushvale.Hosting.Services;
+using Brushvale.Hosting.Workshop;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
@@ -106,6 +107,7 @@ internal static class DesktopHost
             ColourSafe = new ColourSafeMarks(),
             Watch = watch,
             Primer = new SpritePrimer(spriteDrawer),
+            Arrivals = Arrive(options.Import),
         };
 
         // A player's start opens on the loading screen (entered while the window opened); a developer's start
@@ -170,6 +172,13 @@ internal static class DesktopHost
             if (!ReleaseRehearsal.Run(assetsRoot, out var failure)) log.Debug($"The release rehearsal did not run through: {failure}");
             HeapSettle.Collect();
         });
+
+    private static LevelArrivals Arrive(string? import)
+    {
+        var arrivals = new LevelArrivals();
+        if (import is not null) arrivals.Drop([Path.GetFullPath(import)]);
+        return arrivals;
+    }
 
     private static int CheckScreenshot(string path, bool saved, TextWriter error)
     {

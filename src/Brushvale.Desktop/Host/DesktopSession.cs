@@ -45,6 +45,7 @@ internal sealed class DesktopSession : IDisposable
         // Silent voices here need not keep time, so a clip nobody can hear is never made to learn its length.
         _sound = (mute ? null : RaylibSoundBackend.TryCreate(_log)) ?? (ISoundBackend)new NullSoundBackend(keepsTime: false);
         SceneServices.Register(Scene, services, Pointer, new Controls(), new PencilCursor(), _sound);
+        Scene.SetService<ILevelSharing>(new DesktopLevelSharing(dataDirectory, _log));
         SLSystem.Bind(Scene, _store, clock, App.Version);
         Recorder = new AttemptRecorder(Scene, dataDirectory, seed, clock);
         Scene.AddSystem(Recorder);

@@ -12,6 +12,7 @@ using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;
 using Brushvale.Game.Ui;
 using Brushvale.Game.Frontend;
+using Brushvale.Hosting.Workshop;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
@@ -69,6 +70,21 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
     /// <summary>Paints ahead what a level may show, as soon as it has loaded.</summary>
     public SpritePrimer? Primer { get; init; }
 
+    /// <summary>Level files dropped on the window or named with --import, on their way to the workshop.</summary>
+    public LevelArrivals? Arrivals
+    {
+        get => _arrivals;
+        init
+        {
+            _arrivals = value;
+            // Made once: a method group handed over every frame would allocate a delegate each time.
+            _dropped = value is null ? null : value.Drop;
+        }
+    }
+
+    private readonly LevelArrivals? _arrivals;
+    private readonly Action<IEnumerable<string>>? _dropped;
+
     private LevelManager? _primedLevel, _panelsPrimedFor;
     private bool _everyLevelPrimed;
     private int _menuFrames;
@@ -103,6 +119,8 @@ internal sealed class FrameLoop(Scene scene, Pointer pointer, SpriteDrawer sprit
         ControlsInput.Feed(_controls);
         Window?.HandleKeys();
         Editor?.HandleKeys(_debug, _frameTime);
+        if (_dropped is not null) DroppedFiles.Take(_dropped);
+        _arrivals?.Deliver(scene);
         // On a high-density display the window's units are bigger than its pixels: art is painted for the pixels.
         sprites.PixelScale = Raylib.GetWindowScaleDPI().X;
         var video = Videos?.Showing;

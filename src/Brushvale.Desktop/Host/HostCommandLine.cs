@@ -22,7 +22,8 @@ internal static class HostCommandLine
     private sealed record Options(
         Option<int> Level, Option<int> Edit, Option<bool> Designer, Option<List<Vector2>?> Stroke, Option<bool> Hint, Option<int> Frames, Option<int> Tour,
         Option<string?> Screenshot, Option<string?> FreshScreenshot, Option<string?> Previews, Option<string?> DataDirectory, Option<bool> Mute,
-        Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes, Option<string?> Icons);
+        Option<string> Video, Option<string?> StorePage, Option<bool> Verbose, Option<bool> ResetProgress, Option<bool> Yes, Option<string?> Icons,
+        Option<string?> Import);
 
     /// <summary>
     /// Reads <paramref name="args"/>: the options to run with, or null when the run is over already (help
@@ -118,6 +119,11 @@ internal static class HostCommandLine
             Description = "write the game's icon into this folder as PNG, ICO and ICNS files and exit (for packaging)",
             HelpName = "DIR",
             Validators = { r => SharedOptions.WritableFolder(r) },
+        },
+        new Option<string?>("--import")
+        {
+            Description = "bring a shared level file (.bvlevel) into the workshop, as if it were dropped on the window",
+            HelpName = "FILE",
         });
 
     private static RootCommand Root(Options o)
@@ -125,7 +131,7 @@ internal static class HostCommandLine
         var root = new RootCommand("Brushvale: draw one stroke, keep the bees off for six seconds.")
         {
             o.Level, o.Edit, o.Designer, o.Stroke, o.Hint, o.Frames, o.Tour, o.Screenshot, o.FreshScreenshot, o.Previews, o.DataDirectory,
-            o.Mute, o.Video, o.StorePage, o.Verbose, o.ResetProgress, o.Yes, o.Icons,
+            o.Mute, o.Video, o.StorePage, o.Verbose, o.ResetProgress, o.Yes, o.Icons, o.Import,
         };
         root.Validators.Add(r =>
         {
@@ -176,6 +182,7 @@ internal static class HostCommandLine
         ResetProgress = parsed.GetValue(o.ResetProgress),
         Yes = parsed.GetValue(o.Yes),
         Icons = parsed.GetValue(o.Icons),
+        Import = parsed.GetValue(o.Import),
     };
 
     private static int? Optional(ParseResult parsed, Option<int> option) => parsed.GetResult(option) is null ? null : parsed.GetValue(option);

@@ -43,6 +43,9 @@ internal sealed record HostOptions
     /// <summary>How rewarded-video offers are answered: the showcase (watch), or at once with (yes) or without (no) the reward.</summary>
     public VideoAnswer Video { get; init; } = VideoAnswer.Watch;
 
+    /// <summary>A level file (.bvlevel) to bring into the workshop once the game is up, as if dropped on the window.</summary>
+    public string? Import { get; init; }
+
     /// <summary>The game's store page (https), where the review prompt and the store link lead; none opens nothing.</summary>
     public string? StorePage { get; init; }
 

@@ -41,6 +41,7 @@ public sealed class UiMenu : UiPanel
     public RectTransform? shopBtnRect;
     public RectTransform? settingBtnRect;
     public RectTransform? levelListBtnRect;
+    public RectTransform? workshopBtnRect;
     public RectTransform? coinPanelRect;
     public RectTransform? logoGamePanelRect;
 
@@ -61,6 +62,7 @@ public sealed class UiMenu : UiPanel
         Bind(ButtonOn(shopBtnRect), ShopOnClicked);
         Bind(ButtonOn(settingBtnRect), SettingsOnClicked);
         Bind(ButtonOn(levelListBtnRect), LevelListOnClicked);
+        Bind(ButtonOn(workshopBtnRect), WorkshopOnClicked);
         input?.OnEndEdit.Add(_ => OnJoinLevel());
         if (Scene.GetService<DesignerMode>() is not null) input?.Node.SetActive(true);
     }
@@ -196,6 +198,9 @@ public sealed class UiMenu : UiPanel
 
     /// <summary>The single list of every level, for players who would rather scroll than pick a chapter.</summary>
     public void LevelListOnClicked() => OpenOver(UiController.Needed?.selectLevelUi);
+
+    /// <summary>The player's own levels.</summary>
+    public void WorkshopOnClicked() => OpenOver(UiController.Needed?.Panel<Workshop.UiWorkshop>());
 
     public void ShopOnClicked()
     {

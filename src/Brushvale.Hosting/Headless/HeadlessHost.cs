@@ -67,8 +67,12 @@ public sealed class HeadlessHost : IDisposable
         App = new HeadlessAppServices(Log, options.ScreenWidth, options.ScreenHeight);
         Services = new GameServices(Store, Analytics, Video, Review, App, Clock, Log);
         SceneServices.Register(Scene, Services, Pointer, Controls, Pencil, Sound);
+        Scene.SetService<ILevelSharing>(Sharing);
         SLSystem.Bind(Scene, Store, Clock, App.Version);
     }
+
+    /// <summary>What the workshop shared: its files and the clipboard.</summary>
+    public MemoryLevelSharing Sharing { get; } = new();
 
     public Scene Scene { get; }
 

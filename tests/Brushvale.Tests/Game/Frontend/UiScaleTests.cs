@@ -147,6 +147,7 @@ public sealed class UiScaleTests
             OpenCheckAndLeave(ui.uiSelectChapter!.Node.GetComponentInChildren<QB_UiChapterButton>()!.RectOf(), ui.uiSelectLevelChapter!));
         OpenCheckAndLeave(menu.levelListBtnRect!, ui.selectLevelUi!);
         OpenCheckAndLeave(menu.shopBtnRect!, ui.shopUi!);
+        OpenCheckAndLeave(menu.workshopBtnRect!, ui.Panel<Brushvale.Game.Workshop.UiWorkshop>()!);
         Assert.True(menu.Node.ActiveSelf);
     }
 

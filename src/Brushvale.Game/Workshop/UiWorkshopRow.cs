@@ -1,0 +1,32 @@
+using Brushvale.Engine.Rendering;
+using Brushvale.Engine.Scene;
+using Brushvale.Engine.Templates;
+using Brushvale.Engine.Ui;
+
+namespace Brushvale.Game.Workshop;
+
+/// <summary>One of the player's levels in the workshop's list: its name, its author, its best stars, and play, share and delete.</summary>
+public sealed class UiWorkshopRow : Behaviour
+{
+    public UiText? nameText;
+    public UiText? authorText;
+    public UiImage[] stars = [];
+    public Sprite? starOn;
+    public Sprite? starOff;
+    public UiButton? playButton;
+    public UiButton? shareButton;
+    public UiButton? deleteButton;
+
+    [RuntimeOnly] public int levelId;
+
+    public void Show(int id, PlayerLevel level, int earned, UiWorkshop list)
+    {
+        levelId = id;
+        if (nameText is not null) nameText.Text = level.Name;
+        authorText?.SetText(level.Author.Length == 0 ? "workshop.noauthor" : "workshop.by", level.Author);
+        for (int i = 0; i < stars.Length; i++) stars[i].Sprite = i < earned ? starOn : starOff;
+        playButton?.OnClick.Add(_ => list.PlayLevel(id));
+        shareButton?.OnClick.Add(_ => list.ShareLevel(id));
+        deleteButton?.OnClick.Add(_ => list.DeleteLevel(id));
+    }
+}
