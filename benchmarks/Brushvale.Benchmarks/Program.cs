@@ -6,7 +6,7 @@ namespace Brushvale.Benchmarks;
 /// <summary>
 /// BenchmarkDotNet's switcher for the timed benchmarks; the exact measures run as reports of their own:
 /// <c>alloc</c> (bytes per frame per level), <c>memory</c> (resident memory over 200 levels) and
-/// <c>levels</c> (each level's frame cost, to find the heaviest).
+/// <c>levels</c> (each level's frame cost, to find the heaviest) and <c>rescan</c> (each level's grid rescan).
 /// </summary>
 internal static class Program
 {
@@ -15,6 +15,7 @@ internal static class Program
         ["alloc"] => FrameAllocationReport.Run(Console.Out),
         ["memory"] => LevelMemoryReport.Run(Console.Out),
         ["levels"] => LevelCostReport.Run(Console.Out),
+        ["rescan"] => RescanCostReport.Run(Console.Out),
         _ => Run(args),
     };
 

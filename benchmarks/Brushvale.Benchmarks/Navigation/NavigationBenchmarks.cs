@@ -6,8 +6,8 @@ using Brushvale.Engine.Scene;
 namespace Brushvale.Benchmarks.Navigation;
 
 /// <summary>
-/// The path finder's costs in play: the whole-grid rescan the level runs about once a second, and one bee's
-/// path request answered through the queue. Both grids are the default 54 × 96 playfield of 0.2-unit nodes
+/// The path finder's costs in play: the rescan the level runs about once a second (of the whole grid, and of
+/// the nodes near one rock that moved), and one bee's path request answered through the queue. Both grids are the default 54 × 96 playfield of 0.2-unit nodes
 /// over 20 obstacle shapes: a level-like field (ground, two ledges, a drawn stroke over the character, rocks
 /// and crates), and a worst case of shelves that zig-zag across the whole screen, where A* has to search
 /// most of the grid.
@@ -20,7 +20,9 @@ public class NavigationBenchmarks
     private static readonly Vector2 Character = new(2f, -7f);
 
     private Scene _scene = null!;
+    private ShapeProbe _levelProbe = null!;
     private PathFinder _level = null!;
+    private bool _rockAside;
     private PathFinder _shelves = null!;
     private Seeker _levelBee = null!;
     private Seeker _shelvesBee = null!;
@@ -31,7 +33,8 @@ public class NavigationBenchmarks
     public void Setup()
     {
         var settings = new NavGridSettings { AgentRadius = 0.15f };
-        _level = new PathFinder(LevelField(), settings);
+        _levelProbe = LevelField();
+        _level = new PathFinder(_levelProbe, settings);
         _shelves = new PathFinder(ShelvesField(), settings);
         _level.Scan();
         _shelves.Scan();
@@ -46,7 +49,16 @@ public class NavigationBenchmarks
     }
 
     [Benchmark]
-    public void Rescan() => _level.Scan();
+    public void WholeScan() => _level.Grid.Scan(_levelProbe);
+
+    /// <summary>The first rock (shape 11 of the field, at (-1, 5)) steps half a unit aside and back, one step a rescan.</summary>
+    [Benchmark]
+    public void RescanAfterOneMove()
+    {
+        _rockAside = !_rockAside;
+        _levelProbe.Move(11, new Vector2(_rockAside ? -0.5f : -1f, 5f));
+        _level.Scan();
+    }
 
     [Benchmark]
     public int PathAcrossObstacleField() => Request(_levelBee, _level, Hive, Character);

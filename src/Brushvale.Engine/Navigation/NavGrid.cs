@@ -4,8 +4,8 @@ namespace Brushvale.Engine.Navigation;
 
 /// <summary>
 /// The walkable grid of one level: square nodes laid out from the bottom-left corner, row by row
-/// (index = y · Width + x). Walkability and connected-area labels are refreshed as a whole by a scan.
-/// Until the first scan every node is walkable and the whole grid is one area.
+/// (index = y · Width + x). Walkability and connected-area labels are refreshed by a scan, of every node or
+/// of the blocks near what changed. Until the first scan every node is walkable and the whole grid is one area.
 /// A debug overlay can read every node with <see cref="NodeCount"/> and <see cref="GetNode(int)"/>.
 /// </summary>
 public sealed class NavGrid
@@ -14,10 +14,17 @@ public sealed class NavGrid
     // and only blocks near obstacles pay for a probe per node.
     private const int ScanBlock = 4;
 
+    // Widens a changed obstacle's box beyond the agent radius, so a node whose clearance the probe's own
+    // tolerance decides is asked again too.
+    private const float ChangeMargin = 0.01f;
+
     private readonly bool[] _walkable;
     private readonly byte[] _moves; // allowed moves out of each node, bit k = move k of GridMoves
     private readonly int[] _area;
     private readonly int[] _fillStack;
+    private readonly bool[] _dirtyBlocks;
+    private readonly bool[] _dirtyNodes;
+    private readonly int _blocksAcross;
 
     public NavGrid(NavGridSettings settings)
     {
@@ -29,6 +36,9 @@ public sealed class NavGrid
         _moves = new byte[count];
         _area = new int[count];
         _fillStack = new int[count];
+        _dirtyNodes = new bool[count];
+        _blocksAcross = (settings.Width + ScanBlock - 1) / ScanBlock;
+        _dirtyBlocks = new bool[_blocksAcross * ((settings.Depth + ScanBlock - 1) / ScanBlock)];
         Array.Fill(_walkable, true);
         DeriveMovesAndAreas();
     }
@@ -151,13 +161,51 @@ public sealed class NavGrid
         DeriveMovesAndAreas();
     }
 
+    /// <summary>
+    /// Asks the probe again about the nodes near <paramref name="changed"/> only (every node whose clearance
+    /// circle one of those boxes reaches), then works out moves and areas as a whole scan does. Equal to
+    /// <see cref="Scan"/> when the boxes hold every obstacle that changed since the last scan.
+    /// </summary>
+    internal void Rescan(IObstacleProbe probe, List<ObstacleBounds> changed)
+    {
+        foreach (var bounds in changed) MarkNodes(bounds);
+        for (int i = 0; i < _dirtyBlocks.Length; i++)
+        {
+            if (!_dirtyBlocks[i]) continue;
+            _dirtyBlocks[i] = false;
+            int bx = i % _blocksAcross * ScanBlock, by = i / _blocksAcross * ScanBlock;
+            ScanBlockAt(probe, bx, by, Math.Min(ScanBlock, Width - bx), Math.Min(ScanBlock, Depth - by), _dirtyNodes);
+        }
+        DeriveMovesAndAreas();
+    }
+
+    private void MarkNodes(ObstacleBounds bounds)
+    {
+        float reach = Settings.AgentRadius + ChangeMargin;
+        // Node x has its centre at Origin.X + (x + ½)·NodeSize: the nodes whose centres lie within reach of the box.
+        int x0 = Math.Max(0, (int)MathF.Floor((bounds.Min.X - reach - Origin.X) / NodeSize - 0.5f));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling((bounds.Max.X + reach - Origin.X) / NodeSize - 0.5f));
+        int y0 = Math.Max(0, (int)MathF.Floor((bounds.Min.Y - reach - Origin.Y) / NodeSize - 0.5f));
+        int y1 = Math.Min(Depth - 1, (int)MathF.Ceiling((bounds.Max.Y + reach - Origin.Y) / NodeSize - 0.5f));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                _dirtyNodes[y * Width + x] = true;
+                _dirtyBlocks[y / ScanBlock * _blocksAcross + x / ScanBlock] = true;
+            }
+    }
+
     private void DeriveMovesAndAreas()
     {
         GridMoves.Derive(_walkable, Width, _moves);
         AreaCount = ConnectedAreas.Label(_walkable, Width, _area, _fillStack);
     }
 
-    private void ScanBlockAt(IObstacleProbe probe, int bx, int by, int w, int h)
+    /// <summary>
+    /// Asks about one block's nodes, or, given <paramref name="only"/>, about those of them it marks (and
+    /// clears the marks). One wide probe answers a whole open block.
+    /// </summary>
+    private void ScanBlockAt(IObstacleProbe probe, int bx, int by, int w, int h, bool[]? only = null)
     {
         int mask = Settings.ObstacleMask;
         float radius = Settings.AgentRadius;
@@ -167,7 +215,15 @@ public sealed class NavGrid
         bool blockClear = !probe.Overlaps(center, radius + halfSpan, mask);
         for (int y = by; y < by + h; y++)
             for (int x = bx; x < bx + w; x++)
-                _walkable[y * Width + x] = blockClear || !probe.Overlaps(NodePosition(x, y), radius, mask);
+            {
+                int index = y * Width + x;
+                if (only is not null)
+                {
+                    if (!only[index]) continue;
+                    only[index] = false;
+                }
+                _walkable[index] = blockClear || !probe.Overlaps(NodePosition(x, y), radius, mask);
+            }
     }
 
     /// <summary>

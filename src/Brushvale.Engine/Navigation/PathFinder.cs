@@ -6,7 +6,8 @@ namespace Brushvale.Engine.Navigation;
 /// <summary>
 /// The level's grid path finder, a scene system: register it with <c>Scene.SetService</c>.
 /// <para>
-/// Scans are immediate: <see cref="Scan"/> rebuilds the whole grid before it returns, so
+/// Scans are immediate: <see cref="Scan"/> brings the whole grid up to date before it returns (asking again
+/// only about the nodes near what moved, when the probe can tell that), so
 /// <see cref="IsScanning"/> is true only while it runs. Requests from <see cref="Seeker"/>s queue up and are
 /// answered in this system's update, after every behaviour's update of the frame, in request order and within
 /// <see cref="NavGridSettings.SearchBudgetPerFrame"/>; a request queued before a scan is therefore answered
@@ -25,6 +26,8 @@ public sealed class PathFinder : ISceneSystem
 {
     private readonly IObstacleProbe _probe;
     private readonly List<Seeker> _pending = [];
+    private readonly List<ObstacleBounds> _changed = [];
+    private bool _scanned;
     private GridSearch _search;
     private int[] _nodePath;
 
@@ -55,14 +58,25 @@ public sealed class PathFinder : ISceneSystem
         Grid = new NavGrid(settings);
         _search = new GridSearch(Grid);
         _nodePath = new int[Grid.NodeCount];
+        _scanned = false;
     }
 
-    /// <summary>Rescans every node against the obstacle probe and relabels the connected areas.</summary>
+    /// <summary>
+    /// Brings every node's walkability up to date with the obstacle probe and relabels the connected areas.
+    /// A probe that tells what changed (<see cref="IObstacleChanges"/>) has only the nodes near that asked
+    /// again, after the grid's first scan.
+    /// </summary>
     public void Scan()
     {
         if (IsScanning) return;
         IsScanning = true;
-        try { Grid.Scan(_probe); }
+        try
+        {
+            bool known = _probe is IObstacleChanges changes && changes.CollectChanges(Settings.ObstacleMask, _changed);
+            if (known && _scanned) Grid.Rescan(_probe, _changed);
+            else Grid.Scan(_probe);
+            _scanned = true;
+        }
         finally { IsScanning = false; }
     }
 

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld
     private readonly QueryReportFixtureDelegate _overlapPoint;
     private readonly CircleShape _probe = new(1f, 0f);
     private readonly CircleShape _pointProxy = new(0f, 0f);
+    private readonly ObstacleTracker _obstacles = new();
     private Transform _probeTransform;
     private int _queryMask;
     private float _rayLength;
@@ -67,6 +68,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>The navigation grid's scan asks this world whether a cell is blocked.</summary>
     bool IObstacleProbe.Overlaps(Vector2 center, float radius, int layerMask) => OverlapCircleAny(center, radius, layerMask);
+
+    /// <summary>The navigation grid's rescan asks this world what moved since the last one.</summary>
+    bool IObstacleChanges.CollectChanges(int layerMask, List<ObstacleBounds> changed)
+    {
+        Flush();
+        return _obstacles.Collect(_world, layerMask, QueriesHitTriggers, changed);
+    }
 
     /// <summary>Every collider on the mask that overlaps the circle, each once; returns how many.</summary>
     public int OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)

@@ -15,7 +15,7 @@ using Brushvale.Engine.Scene;
 /// dynamic and kinematic bodies moving their nodes, then the contact and trigger callbacks.
 /// Nothing outside this folder sees an Aether type.
 /// </summary>
-public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe
+public sealed partial class PhysicsWorld : ISceneSystem, IObstacleProbe, IObstacleChanges
 {
     private readonly World _world;
     private readonly ContactEvents _contacts;
