@@ -318,6 +318,7 @@ public sealed class GameManager : Singleton<GameManager>
         astarPath?.Scan();
         if (state == STATE.INGAME) Sound(s => s.ActiveBugSound(true));
         current?.StartGame();
+        if (workshop is { } play && Drawer.Needed?.currentLine is { } line) play.Stroke = line.GetPositions();
         _coinAtStart = SLSystem.pCoin;
         UiController.Needed?.RequestTimerEndGame(ClockEnd);
     }

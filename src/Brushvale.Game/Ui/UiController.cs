@@ -163,6 +163,12 @@ public sealed class UiController : Singleton<UiController>
     /// <summary>Every way home from a level: the level torn down, the stack cleared, the menu shown.</summary>
     public void GoHome()
     {
+        // A level of the workshop leads back to where it was opened (the list, the editor).
+        if (GameManager.Needed?.workshop?.Back is { } back)
+        {
+            back();
+            return;
+        }
         GameManager.Needed?.ClearGame();
         UiPanelController.Needed?.ClearPanel();
         if (menuUI is not null) ShowPanel(menuUI, true);

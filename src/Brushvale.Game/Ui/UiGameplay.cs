@@ -123,6 +123,13 @@ public sealed class UiGameplay : UiPanel
 
     public void HomeOnClicked()
     {
+        if (GameManager.Needed?.workshop?.Back is not null)
+        {
+            ButtonSound();
+            SoundManager.Needed?.ActiveBugSound(false);
+            UiController.Needed?.GoHome();
+            return;
+        }
         UiPanelController.Needed?.ClearPanel();
         ButtonSound();
         SoundManager.Needed?.ActiveBugSound(false);

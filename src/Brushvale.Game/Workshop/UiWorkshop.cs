@@ -12,7 +12,7 @@ namespace Brushvale.Game.Workshop;
 /// <summary>
 /// The workshop, opened from the home menu: the player's own levels in a list (name, author, stars), each
 /// to play, share (a .bvlevel file and a code on the clipboard) or delete (asked first), and an import of a
-/// pasted code; a dropped or named file arrives through <see cref="ImportFile"/>. Back returns to the menu.
+/// pasted code, and NEW opens the editor on a new level; a dropped or named file arrives through <see cref="ImportFile"/>. Back returns to the menu.
 /// </summary>
 public sealed class UiWorkshop : UiPanel
 {
@@ -24,12 +24,14 @@ public sealed class UiWorkshop : UiPanel
     public const string DeleteQuestionId = "workshop.delete.question";
     public const string ReplaceQuestionId = "workshop.replace.question";
     public const string BrokenId = "workshop.broken";
+    public const string NewNameId = "workshop.newname";
 
     public UiWorkshopRow? rowPrefab;
     public RectTransform? content;
     public UiText? emptyText;
     public UiButton? backButton;
     public UiButton? importButton;
+    public UiButton? newButton;
 
     [RuntimeOnly] public List<UiWorkshopRow> rows = [];
 
@@ -41,6 +43,7 @@ public sealed class UiWorkshop : UiPanel
         escapeButton ??= backButton;
         Bind(backButton, Base_BackButtonOnClicked);
         Bind(importButton, ImportOnClicked);
+        Bind(newButton, NewOnClicked);
     }
 
     protected override void OnActivated()
@@ -83,7 +86,7 @@ public sealed class UiWorkshop : UiPanel
         var ui = UiController.Needed;
         Node.SetActive(false);
         if (ui?.gameplayUi is not null) ui.ShowPanel(ui.gameplayUi, true);
-        GameManager.Needed?.LoadWorkshopLevel(new WorkshopPlay(id, level, prototype) { Won = ShowWon });
+        GameManager.Needed?.LoadWorkshopLevel(new WorkshopPlay(id, level, prototype) { Won = ShowWon, Back = ReturnFromLevel });
     }
 
     private void ShowWon(int stars) =>
@@ -102,6 +105,29 @@ public sealed class UiWorkshop : UiPanel
             menu.Node.SetActive(false);
         }
         ui?.ShowPanel(this, true);
+    }
+
+    /// <summary>A new level from a flat floor, named "My level N" until the player renames it.</summary>
+    public void NewOnClicked()
+    {
+        SoundManager.Needed?.PlayButtonSound();
+        if (Levels is not { } levels) return;
+        if (levels.IsFull)
+        {
+            Tell(LevelFileWords.Of(Scene, new LevelFileProblem(LevelFileProblem.TooMany, $"levels: {PlayerLevels.MaxLevels}")));
+            return;
+        }
+        int n = levels.All().Count + 1;
+        string name;
+        do name = Strings.Format(Scene, NewNameId, n++);
+        while (levels.Named(name) is not null);
+        UiController.Needed?.Panel<UiWorkshopEditor>()?.Open(0, LevelDraft.Blank(name, ""));
+    }
+
+    public void EditLevel(int id)
+    {
+        SoundManager.Needed?.PlayButtonSound();
+        if (Levels?.Read(id) is { } level) UiController.Needed?.Panel<UiWorkshopEditor>()?.Open(id, level);
     }
 
     public void ShareLevel(int id)

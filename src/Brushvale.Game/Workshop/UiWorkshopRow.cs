@@ -5,7 +5,7 @@ using Brushvale.Engine.Ui;
 
 namespace Brushvale.Game.Workshop;
 
-/// <summary>One of the player's levels in the workshop's list: its name, its author, its best stars, and play, share and delete.</summary>
+/// <summary>One of the player's levels in the workshop's list: its name, its author, its best stars, and play, edit, share and delete.</summary>
 public sealed class UiWorkshopRow : Behaviour
 {
     public UiText? nameText;
@@ -14,6 +14,7 @@ public sealed class UiWorkshopRow : Behaviour
     public Sprite? starOn;
     public Sprite? starOff;
     public UiButton? playButton;
+    public UiButton? editButton;
     public UiButton? shareButton;
     public UiButton? deleteButton;
 
@@ -26,6 +27,7 @@ public sealed class UiWorkshopRow : Behaviour
         authorText?.SetText(level.Author.Length == 0 ? "workshop.noauthor" : "workshop.by", level.Author);
         for (int i = 0; i < stars.Length; i++) stars[i].Sprite = i < earned ? starOn : starOff;
         playButton?.OnClick.Add(_ => list.PlayLevel(id));
+        editButton?.OnClick.Add(_ => list.EditLevel(id));
         shareButton?.OnClick.Add(_ => list.ShareLevel(id));
         deleteButton?.OnClick.Add(_ => list.DeleteLevel(id));
     }
