@@ -7,7 +7,7 @@ namespace Brushvale.Desktop.Art.Recipes;
 
 /// <summary>
 /// The things that kill or break: the bomb (with its warning glow), stones, the wooden block and its chips,
-/// spikes, the poison pool and the lava pool (with its glow and bubbles).
+/// spikes and the spiked ball, the poison pool and the lava pool (with its glow and bubbles).
 /// </summary>
 internal static class HazardArt
 {
@@ -19,6 +19,8 @@ internal static class HazardArt
         new("wood_block", 1f, DrawWoodBlock),
         new("wood_chip", 1f, DrawWoodChip, MaxSize: 128),
         new("spikes", 4f, DrawSpikes),
+        new("spike_ball", 1f, c => DrawSpikeBall(c, Steel, SteelDeep)),
+        new("spike_ball_hot", 1f, c => DrawSpikeBall(c, DangerGlow, Danger)),
         new("poison", 3f, DrawPoison),
         new("poison_bubble", 1f, c => DrawBubble(c, PoisonLight, PoisonDeep), MaxSize: 128),
         new("lava", 3f, DrawLava),
@@ -75,6 +77,17 @@ internal static class HazardArt
     /// <summary>A splinter, for the crack effect.</summary>
     private static void DrawWoodChip(PixelCanvas c) =>
         c.FillOutlined(Polygon(new(20f, 70f), new(50f, 18f), new(84f, 34f), new(60f, 86f)).Grow(3f), Wood, Palette.Outline, 5f);
+
+    /// <summary>A round steel core ringed with ten sharp spikes, the core in <paramref name="core"/> shading to <paramref name="deep"/>.</summary>
+    private static void DrawSpikeBall(PixelCanvas c, Color core, Color deep)
+    {
+        var spikes = Star(c.Center, 48f, 30f, 10, 1f);
+        c.Fill(spikes.Grow(2f), Palette.Outline);
+        c.Fill(spikes, Paint.Radial(new(40f, 38f), 56f, SteelLight, SteelDeep));
+        var ball = Circle(c.Center, 28f);
+        c.FillOutlined(ball, Paint.Radial(new(40f, 40f), 36f, core, deep), Palette.Outline, 3f);
+        c.Fill(Ellipse(new(40f, 38f), new(10f, 5f), -35f), Palette.White.WithAlpha(0.55f), clip: ball);
+    }
 
     /// <summary>Four steel spikes on a dark base: sharp, shiny and plainly not to be touched.</summary>
     private static void DrawSpikes(PixelCanvas c)

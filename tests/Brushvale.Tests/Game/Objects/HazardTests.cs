@@ -132,6 +132,28 @@ public sealed class HazardTests : IDisposable
     }
 
     [Fact]
+    public void A_spiked_ball_hangs_while_drawing_then_drops_on_the_friend_below_and_a_bee_only_bounces_off_a_still_one()
+    {
+        Show(ObjectLevels.Place("SpikedBall", 1f, -3f), ActorLevels.Character(1f, -5.2f, "Other"),
+            ObjectLevels.Place("SpikedBall", 3f, -2f, "\"RigidbodyObject\": {\"typeStartGame\": \"Kinematic\"}"));
+        var (falling, still) = (_game.Objects<RigidbodyObject>()[0], _game.Objects<RigidbodyObject>()[1]);
+        var friend = _game.Objects<MainCharacter>().Single(c => c.Node.Position.X > 0f);
+        _game.RunSeconds(0.5f);
+        Assert.Equal(new Vector2(1f, -3f), falling.Node.Position);
+        Assert.Contains(falling.GetComponent<BallSpriteChange>()!.mainSpr!.Sprite!.Recipe, new[] { "spike_ball", "spike_ball_hot" });
+
+        _game.Game.StartGame();
+        var bee = _game.FloatingBee(new Vector2(4.5f, -2f), new Vector2(-3f, 0f));
+        bee.myRb!.GravityScale = 0f;
+        _game.RunSeconds(1f);
+
+        Assert.True(friend.isDead);
+        Assert.True(bee.Node.ActiveSelf);
+        Assert.True(bee.Node.Position.X > 3.6f, $"the bee went through to {bee.Node.Position}");
+        Assert.Equal(new Vector2(3f, -2f), still.Node.Position);
+    }
+
+    [Fact]
     public void A_prop_is_held_while_drawing_falls_in_play_and_freezes_when_play_ends()
     {
         Show(ObjectLevels.Place("SteelBox", 1f, 0f));
