@@ -26,7 +26,7 @@ public sealed class DesignerEntryTests : IDisposable
         Assert.False(field.Node.ActiveInHierarchy);
         _game.Scene.MakeCurrent();
         Assert.Equal(81, SLSystem.level);
-        Assert.Null(_game.Game.current);
+        Assert.NotEqual(3, _game.Game.pLevelCurrent); // enter may play the level reached, never the one typed
     }
 
     [Theory]
