@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using Brushvale.Game.Flow;
 
 namespace Brushvale.Sim;
@@ -21,8 +22,8 @@ internal sealed class DesignPlan
     private DesignPlan(LevelLayout layout)
     {
         _level = layout.Level;
-        _covers = GenericCovers.For(layout);
-        _tolerant = layout.Hint is { } hint ? TolerantHint.Variants(layout.Level, hint) : [];
+        _covers = GenericCovers.For(layout.Room);
+        _tolerant = layout.Hint is { } hint ? [.. TolerantHint.Variants(hint).Select(v => (v.Name, new PlayOptions { Level = layout.Level, Stroke = v.Stroke, Jitter = v.Jitter }))] : [];
         _ideaObjects = layout.IdeaObjects;
         _role = layout.Role;
         _idea = layout.Idea?.idea ?? "";

@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.Globalization;
 using System.Text;
 

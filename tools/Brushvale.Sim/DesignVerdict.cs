@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using Brushvale.Game.Flow;
 
 namespace Brushvale.Sim;
@@ -11,7 +12,7 @@ namespace Brushvale.Sim;
 internal sealed record DesignVerdict
 {
     /// <summary>Most share of seeds a natural-size cover may win on a puzzle level; a cover winning more "wins" the level.</summary>
-    public const double MaxCoverWinRate = 0.2;
+    public const double MaxCoverWinRate = FairLimits.MaxCoverWinRate;
 
     /// <summary>The hint without the idea wins at least this often: it "still wins".</summary>
     public const double HintStillWins = LevelVerdict.MinHintWinRate;

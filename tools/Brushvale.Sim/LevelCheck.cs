@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using Brushvale.Game.Frontend.Sounds;
 
 namespace Brushvale.Sim;
@@ -54,7 +55,7 @@ internal sealed class LevelCheck(string assetsRoot, GameSounds sounds, int? work
         {
             laid = LevelLayout.Plan(level, runner.Assets, layout => layout.UnderHud.Count > 0
                 ? (string.Join(", ", layout.UnderHud) + " under the HUD", [], null)
-                : ((string?)null, CarelessStrokes.For(layout), design ? DesignPlan.For(layout) : null));
+                : ((string?)null, CarelessStrokes.For(layout.Room), design ? DesignPlan.For(layout) : null));
         }
         catch (PlayException e)
         {

@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.Globalization;
 using System.Numerics;
 using Brushvale.Engine.Physics;
@@ -20,23 +21,12 @@ namespace Brushvale.Sim;
 internal sealed class LevelLayout
 {
     /// <summary>Half the view, world units (10.8 × 19.2), less a margin so a stroke stays on screen.</summary>
-    public static readonly Vector2 HalfView = new(5.3f, 9.5f);
-
-    private readonly PhysicsWorld _physics;
-    private readonly MainCamera _camera;
-    private readonly UiEventSystem? _ui;
-    private readonly int _obstacles;
+    public static readonly Vector2 HalfView = StrokeRoom.HalfView;
 
     private LevelLayout(LevelSession session)
     {
-        _physics = PhysicsWorld.For(session.Host.Scene);
-        _camera = session.Host.Scene.GetService<MainCamera>() ?? throw new PlayException("the game scene has no main camera");
-        _ui = session.Host.Scene.GetService<UiEventSystem>();
-        _obstacles = session.Host.Scene.FindObjectOfType<Drawer>()?.obstacleMask ?? GameLayers.DrawObstacles;
-        InkBudget = session.InkBudget;
-        foreach (var character in session.Level.mainCharacter)
-            if (character.characterType == CharacterType.Main) Protected.Add(character.Node.Position);
-        foreach (var hive in session.Level.enemiesHomes) Hives.Add(hive.Node.Position);
+        if (session.Host.Scene.GetService<MainCamera>() is null) throw new PlayException("the game scene has no main camera");
+        Room = new StrokeRoom(session.Host.Scene, session.Level, session.InkBudget);
         Hint = HintStroke.Of(session.Level);
         Idea = session.Level.Node.GetComponent<LevelIdea>();
         IdeaObjects = Sim.IdeaObjects.Of(session.Level).Count;
@@ -47,10 +37,13 @@ internal sealed class LevelLayout
 
     public int Level { get; private init; }
 
-    /// <summary>Where the characters a sting loses the level for stand (the sturdier and the must-kill ones may be stung).</summary>
-    public List<Vector2> Protected { get; } = [];
+    /// <summary>Where strokes can be drawn in the level: the tests the careless strokes and the covers are planned against.</summary>
+    public StrokeRoom Room { get; }
 
-    public List<Vector2> Hives { get; } = [];
+    /// <summary>Where the characters a sting loses the level for stand (the sturdier and the must-kill ones may be stung).</summary>
+    public List<Vector2> Protected => Room.Protected;
+
+    public List<Vector2> Hives => Room.Hives;
 
     /// <summary>What of the level lies partly under the HUD's buttons or the survival clock, by name and place.</summary>
     public List<string> UnderHud { get; } = [];
@@ -73,7 +66,7 @@ internal sealed class LevelLayout
     public bool FlatOpen { get; }
 
     /// <summary>The whole ink bar, world units; a longer stroke is cut where the ink runs out.</summary>
-    public float InkBudget { get; }
+    public float InkBudget => Room.InkBudget;
 
     /// <summary>Opens <paramref name="level"/> once (seed 1), reads its layout and hands it to <paramref name="plan"/>.</summary>
     public static T Plan<T>(int level, string assetsRoot, GameSounds sounds, Func<LevelLayout, T> plan) =>
@@ -87,39 +80,11 @@ internal sealed class LevelLayout
         return plan(layout);
     }
 
-    /// <summary>
-    /// The stroke as it would be drawn here: cut to the ink budget and rounded to the hundredths it is written
-    /// in; null when it would not be drawn as given (off screen, starting on the HUD or in an obstacle, or
-    /// crossing one, where the drawing refuses the finger).
-    /// </summary>
-    public NamedStroke? Fit(string name, IReadOnlyList<Vector2> points)
-    {
-        var fitted = StrokeShapes.Clip(points, InkBudget * 0.98f);
-        for (int i = 0; i < fitted.Count; i++) fitted[i] = new Vector2(MathF.Round(fitted[i].X, 2), MathF.Round(fitted[i].Y, 2));
-        return fitted.Count > 1 && CanDraw(fitted) ? new NamedStroke(name, fitted) : null;
-    }
+    public NamedStroke? Fit(string name, IReadOnlyList<Vector2> points) => Room.Fit(name, points);
 
-    /// <summary>As <see cref="Fit"/>, but null also when the ink would cut the stroke short or any point of it lies on the HUD.</summary>
-    public NamedStroke? FitWhole(string name, IReadOnlyList<Vector2> points)
-    {
-        if (StrokeShapes.Length(points) > InkBudget * 0.98f) return null;
-        foreach (var p in points)
-            if (OverHud(p) is not null) return null;
-        return Fit(name, points);
-    }
+    public NamedStroke? FitWhole(string name, IReadOnlyList<Vector2> points) => Room.FitWhole(name, points);
 
-    public bool CanDraw(IReadOnlyList<Vector2> points)
-    {
-        if (points.Count == 0 || _ui?.IsPointerOverUi(_camera.WorldToScreen(points[0])) == true) return false;
-        for (int i = 0; i < points.Count; i++)
-        {
-            var p = points[i];
-            if (MathF.Abs(p.X) > HalfView.X || MathF.Abs(p.Y) > HalfView.Y) return false;
-            if (_physics.OverlapCircleAny(p, Drawer.ObstacleProbeRadius, _obstacles)) return false;
-            if (i > 0 && _physics.Raycast(points[i - 1], p - points[i - 1], Vector2.Distance(points[i - 1], p), _obstacles, out _)) return false;
-        }
-        return true;
-    }
+    public bool CanDraw(IReadOnlyList<Vector2> points) => Room.CanDraw(points);
 
     /// <summary>
     /// With the survival clock shown as in play, every hive and character whose picture reaches under the HUD,
@@ -159,7 +124,7 @@ internal sealed class LevelLayout
         clock?.SetActive(shown);
     }
 
-    private Vector2? OverHud(Vector2 p) => _ui?.IsPointerOverUi(_camera.WorldToScreen(p)) == true ? p : null;
+    private Vector2? OverHud(Vector2 p) => Room.OverHud(p) ? p : null;
 
     // How far a hive's and a character's pictures reach from their node, world units.
     private const float HiveReach = 0.9f;
@@ -178,20 +143,11 @@ internal sealed class LevelLayout
 
     private static string Place(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.##}, {p.Y:0.##})");
 
-    /// <summary>What the level is built of: the ground and anything else solid that is not a character, line, hazard or hive.</summary>
-    public const int GroundMask = 1 << GameLayers.Default | 1 << GameLayers.Ground;
+    public const int GroundMask = StrokeRoom.GroundMask;
 
-    /// <summary>The height of the ground straight below (x, <paramref name="fromY"/>), or null when there is none on screen.</summary>
-    public float? GroundBelow(float x, float fromY) => Ray(new Vector2(x, fromY), -Vector2.UnitY, fromY + HalfView.Y, GroundMask)?.Y;
+    public float? GroundBelow(float x, float fromY) => Room.GroundBelow(x, fromY);
 
-    /// <summary>Where a ray from <paramref name="from"/> first meets something on <paramref name="mask"/> within <paramref name="reach"/>.</summary>
-    public Vector2? Ray(Vector2 from, Vector2 direction, float reach, int mask) =>
-        reach > 0 && _physics.Raycast(from, direction, reach, mask, out var hit) ? hit.Point : null;
+    public Vector2? Ray(Vector2 from, Vector2 direction, float reach, int mask) => Room.Ray(from, direction, reach, mask);
 
-    /// <summary>The height of the first obstacle straight below (x, <paramref name="fromY"/>), or null when there is none on screen.</summary>
-    public float? SurfaceBelow(float x, float fromY) =>
-        _physics.Raycast(new Vector2(x, fromY), -Vector2.UnitY, fromY + HalfView.Y, _obstacles, out var hit) ? hit.Point.Y : null;
+    public float? SurfaceBelow(float x, float fromY) => Room.SurfaceBelow(x, fromY);
 }
-
-/// <summary>A stroke to try, named for the tables ("dash above friend 1").</summary>
-internal sealed record NamedStroke(string Name, IReadOnlyList<Vector2> Points);

@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.Numerics;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Flow;

@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using Brushvale.Game.Drawing;
 using Brushvale.Game.Frontend.Sounds;
 

@@ -1,13 +1,14 @@
+using Brushvale.Hosting.Checks;
 namespace Brushvale.Sim;
 
 /// <summary>How one level fared over its seeded runs: with its hint stroke, and with each careless stroke.</summary>
 internal sealed record LevelVerdict
 {
     /// <summary>Least share of hint runs that must win.</summary>
-    public const double MinHintWinRate = 0.9;
+    public const double MinHintWinRate = FairLimits.MinHintWinRate;
 
     /// <summary>Most share of runs any one careless stroke may win: more, and the level plays itself.</summary>
-    public const double MaxCarelessWinRate = 0.2;
+    public const double MaxCarelessWinRate = FairLimits.MaxCarelessWinRate;
 
     public int Level { get; init; }
 

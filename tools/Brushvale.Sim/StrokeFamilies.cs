@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.Numerics;
 
 namespace Brushvale.Sim;

@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.CommandLine;
 using System.Globalization;
 using Brushvale.Game.Core;

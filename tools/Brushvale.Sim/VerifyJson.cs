@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;

@@ -12,6 +12,7 @@ using Brushvale.Hosting.Boot;
 using Brushvale.Hosting.Logging;
 using Brushvale.Hosting.Services;
 using Brushvale.Hosting.Workshop;
+using Brushvale.Hosting.Checks;
 using Raylib_cs;
 
 namespace Brushvale.Desktop.Host;
@@ -65,7 +66,7 @@ internal static class DesktopHost
             // A scripted run (frames counted, previews, a tour) keeps the window as it opened and leaves the player's record alone.
             bool player = options.Frames is null && options.Previews is null && options.Tour is null;
             var mode = player ? WindowMode.Restore(placement) : null;
-            int code = RunWindow(options, opened, font, painter, mode, error);
+            int code = RunWindow(options, opened, font, painter, mode, sounds, error);
             if (mode is not null) Remember(memory, mode, session.Log);
             return code;
         }
@@ -75,11 +76,15 @@ internal static class DesktopHost
         }
     }
 
-    private static int RunWindow(HostOptions options, GameOpening opened, Task<PreparedFont> prepared, SpritePainter painter, WindowMode? mode, TextWriter error)
+    private static int RunWindow(HostOptions options, GameOpening opened, Task<PreparedFont> prepared, SpritePainter painter, WindowMode? mode, GameSounds sounds, TextWriter error)
     {
         var (session, assets) = (opened.Session, opened.Assets);
         // Before the game scene is built: its home menu reads this when it is created.
         if (options.Designer || options.Edit is not null) session.Scene.SetService(new DesignerMode());
+        // The workshop's fairness check plays in headless games of its own, off the window's frames.
+        var fairness = new BackgroundFairness(assets.Root, sounds, session.Log);
+        session.Scene.SetService<IFairnessCheck>(fairness);
+        session.Scene.AddSystem(fairness);
         session.App.TargetFrameRate = TargetFrameRate;
         if (MouseButtonHook.Install() is { } noHook) session.Log.Debug(noHook);
         session.App.VSyncCount = 0;

@@ -76,7 +76,8 @@ public static class LevelFile
 
     private static void WriteNumber(Utf8JsonWriter json, string key, float value) => json.WriteNumber(key, Round(value));
 
-    private static decimal Round(float value) => Math.Round((decimal)value, 3);
+    // A thousandth of a unit, written in the fewest digits: a level read back writes the same text.
+    private static double Round(float value) => Math.Round((double)value, 3);
 
     /// <summary>
     /// The level in <paramref name="bytes"/>, checked as untrusted input: only the palette's kinds, every

@@ -15,6 +15,9 @@ public sealed class PlayerLevels(ISettingsStore store)
     public const string LevelKey = "WORKSHOP_LEVEL_";
     public const string StarKey = "WORKSHOP_STAR_";
 
+    /// <summary>A digest of the level's file as it was when the fairness check found it fair; any edit since makes it stale.</summary>
+    public const string FairKey = "WORKSHOP_FAIR_";
+
     /// <summary>Most levels kept: a list the player can scroll and a store that stays small.</summary>
     public const int MaxLevels = 200;
 
@@ -43,7 +46,7 @@ public sealed class PlayerLevels(ISettingsStore store)
     public int Save(PlayerLevel level, int? id = null)
     {
         int at = id ?? NextId();
-        store.SetString(LevelKey + Key(at), Encoding.UTF8.GetString(LevelFile.Write(level)));
+        store.SetString(LevelKey + Key(at), Text(level));
         return at;
     }
 
@@ -54,7 +57,23 @@ public sealed class PlayerLevels(ISettingsStore store)
     {
         store.DeleteKey(LevelKey + Key(id));
         store.DeleteKey(StarKey + Key(id));
+        store.DeleteKey(FairKey + Key(id));
     });
+
+    /// <summary>Whether the level as kept now was found fair (never taken from a file: only this game's check writes it).</summary>
+    public bool IsFair(int id) => Read(id) is { } level && store.GetString(FairKey + Key(id)) == Digest(level);
+
+    /// <summary>Keeps <paramref name="verdict"/> for the level when it was found for the level as kept now.</summary>
+    public void Found(int id, FairnessVerdict verdict)
+    {
+        if (Read(id) is not { } level || verdict.Level != Text(level)) return;
+        if (verdict.Fair) store.SetString(FairKey + Key(id), Digest(level));
+        else store.DeleteKey(FairKey + Key(id));
+    }
+
+    public static string Text(PlayerLevel level) => Encoding.UTF8.GetString(LevelFile.Write(level));
+
+    private static string Digest(PlayerLevel level) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(LevelFile.Write(level)));
 
     public int Stars(int id) => store.GetInt(StarKey + Key(id));
 

@@ -25,6 +25,9 @@ public sealed class UiWorkshop : UiPanel
     public const string ReplaceQuestionId = "workshop.replace.question";
     public const string BrokenId = "workshop.broken";
     public const string NewNameId = "workshop.newname";
+    public const string UnfairId = "workshop.share.unfair";
+
+
 
     public UiWorkshopRow? rowPrefab;
     public RectTransform? content;
@@ -62,13 +65,38 @@ public sealed class UiWorkshop : UiPanel
             foreach (var (id, level) in kept)
             {
                 var row = Scene.Instantiate(rowPrefab, content.Node);
-                row.Show(id, level, Levels!.Stars(id), this);
+                if (!Levels!.IsFair(id)) Check(id, level);
+                row.Show(id, level, Levels.Stars(id), Levels.IsFair(id), this);
                 rows.Add(row);
             }
         content?.GetComponent<UiGridLayout>()?.Arrange();
         // A list laid out again starts at its top, whatever was scrolled before.
         if (content is not null) content.AnchoredPosition = content.AnchoredPosition with { Y = 0f };
         emptyText?.Node.SetActive(kept.Count == 0);
+    }
+
+    /// <summary>
+    /// A level kept but not found fair as it is (made elsewhere, imported, or edited since) is checked anew,
+    /// away from the frames; the list shows the verdict once it comes. A level from a file is never taken
+    /// for fair on its word: only this check says so.
+    /// </summary>
+    private void Check(int id, PlayerLevel level)
+    {
+        var verdicts = FairnessVerdicts.Of(Scene);
+        string text = PlayerLevels.Text(level);
+        // This session's own check of the very same level (the editor's, another copy's) answers for it.
+        if (verdicts.For(text) is { } known)
+        {
+            Levels?.Found(id, known);
+            return;
+        }
+        if (level.Hint.Count < 2 || Scene.GetService<IFairnessCheck>() is not { } check || !verdicts.Ask(text)) return;
+        check.Check(level, found =>
+        {
+            verdicts.Found(found);
+            Levels?.Found(id, found);
+            if (Node.ActiveInHierarchy && found.Fair) Refresh();
+        });
     }
 
     public void PlayLevel(int id)
@@ -134,6 +162,16 @@ public sealed class UiWorkshop : UiPanel
     {
         SoundManager.Needed?.PlayButtonSound();
         if (Levels?.Read(id) is not { } level || Scene.GetService<ILevelSharing>() is not { } sharing) return;
+        // Only a level this game found fair leaves it: a player who imports it gets a fair puzzle.
+        if (!Levels.IsFair(id))
+        {
+            var verdicts = FairnessVerdicts.Of(Scene);
+            string text = PlayerLevels.Text(level);
+            string why = verdicts.For(text) is { } found ? Strings.Format(Scene, found.ReasonId, found.Args)
+                : Strings.Get(Scene, level.Hint.Count < 2 ? FairnessVerdict.NoSolutionId : FairnessVerdict.CheckingId);
+            Tell(Strings.Format(Scene, UnfairId, why));
+            return;
+        }
         string? code = null;
         try { code = LevelCode.Write(level); }
         catch (LevelFileProblem) { }

@@ -52,6 +52,17 @@ public sealed class UiWorkshopEditor : UiPanel
     public UiText? statusText;
     public UiText? snapText;
 
+    /// <summary>The fairness badge: fair, not fair, being checked, or no solution yet; why not goes to the status line.</summary>
+    public UiText? badgeText;
+
+    public const string BadgeFairId = "workshop.badge.fair";
+    public const string BadgeUnfairId = "workshop.badge.unfair";
+    public const string BadgeCheckingId = "workshop.badge.checking";
+    public const string BadgeNoSolutionId = "workshop.badge.nosolution";
+
+    /// <summary>The last verdict found for the level as it is now; null while it is being checked.</summary>
+    [RuntimeOnly] public FairnessVerdict? verdict;
+
     [RuntimeOnly] public LevelDraft? draft;
     [RuntimeOnly] public int levelId;
     [RuntimeOnly] public EditorPick selected = EditorPick.None;
@@ -63,6 +74,9 @@ public sealed class UiWorkshopEditor : UiPanel
     private EditorPick _pressed = EditorPick.None;
     private Vector2 _pressAt;
     private bool _pressing, _dragging;
+
+    // The level's text the badge waits on a verdict for; another request (the list's) may bring it.
+    private string? _awaited;
 
     protected override void Awake()
     {
@@ -100,6 +114,7 @@ public sealed class UiWorkshopEditor : UiPanel
         _pressing = _dragging = false;
         Rebuild();
         ShowSnap();
+        CheckFairness();
     }
 
     protected override void OnDisable()
@@ -122,6 +137,7 @@ public sealed class UiWorkshopEditor : UiPanel
 
     protected override void Update()
     {
+        if (verdict is null && _awaited is not null && FairnessVerdicts.Of(Scene).For(_awaited) is { } found) Show(found);
         if (draft is null || Scene.GetService<Pointer>() is not { } pointer || Scene.GetService<MainCamera>() is not { } camera) return;
         var at = camera.ScreenToWorld(pointer.ScreenPosition);
         if (pointer.Down && Scene.GetService<UiEventSystem>()?.IsPointerOverUi(pointer.ScreenPosition) != true) Press(at);
@@ -233,11 +249,58 @@ public sealed class UiWorkshopEditor : UiPanel
         return true;
     }
 
-    /// <summary>Every change is kept at once, beside progress.</summary>
+    /// <summary>Every change is kept at once, beside progress, and checked for fairness afresh.</summary>
     private void Keep()
     {
         if (draft is null || Scene.GetService<ISettingsStore>() is not { } store) return;
         levelId = new PlayerLevels(store).Save(draft.Level, levelId > 0 ? levelId : null);
+        CheckFairness();
+    }
+
+    /// <summary>
+    /// Asks for the level's fairness as it is now, away from the frames; the badge says so meanwhile. A verdict
+    /// for a level since changed is kept for nothing and shown for nothing.
+    /// </summary>
+    private void CheckFairness()
+    {
+        if (draft is null) return;
+        var level = draft.Level;
+        (verdict, _awaited) = (null, null);
+        if (level.Hint.Count < 2)
+        {
+            badgeText?.SetText(BadgeNoSolutionId);
+            return;
+        }
+        var store = Scene.GetService<ISettingsStore>();
+        if (store is not null && levelId > 0 && new PlayerLevels(store).IsFair(levelId))
+        {
+            Show(new FairnessVerdict(PlayerLevels.Text(level), true, FairnessVerdict.FairId));
+            return;
+        }
+        var verdicts = FairnessVerdicts.Of(Scene);
+        if (verdicts.For(PlayerLevels.Text(level)) is { } known)
+        {
+            Show(known);
+            return;
+        }
+        if (Scene.GetService<IFairnessCheck>() is not { } check) return;
+        badgeText?.SetText(BadgeCheckingId);
+        _awaited = PlayerLevels.Text(level);
+        if (!verdicts.Ask(_awaited)) return;
+        int id = levelId;
+        check.Check(level, found =>
+        {
+            verdicts.Found(found);
+            if (store is not null && id > 0) new PlayerLevels(store).Found(id, found);
+            if (draft is not null && found.Level == PlayerLevels.Text(draft.Level)) Show(found);
+        });
+    }
+
+    private void Show(FairnessVerdict found)
+    {
+        (verdict, _awaited) = (found, null);
+        badgeText?.SetText(found.Fair ? BadgeFairId : BadgeUnfairId);
+        if (Node.ActiveInHierarchy) Say(found.ReasonId, found.Args);
     }
 
     // ---- test play -------------------------------------------------------------------------------

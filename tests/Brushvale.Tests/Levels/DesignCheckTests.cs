@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using Brushvale.Game.Flow;
 using Brushvale.Sim;
 using Brushvale.Tests.Game;
@@ -95,7 +96,7 @@ public sealed class DesignCheckTests : IDisposable
     {
         _assets.WithLevel(93, children: OneFriendOneHive + SturdyHint).WithInkData(93, 6f);
 
-        var covers = LevelLayout.Plan(93, _assets.Assets.Root, GameFixture.Sounds, GenericCovers.For);
+        var covers = LevelLayout.Plan(93, _assets.Assets.Root, GameFixture.Sounds, layout => GenericCovers.For(layout.Room));
 
         Assert.Equal(
             ["dome r1.2 over friend 1", "dome r1.7 over friend 1", "dome r2.4 over friend 1", "narrow lid over friend 1", "wide lid over friend 1", "box over friend 1", "wall right of friend 1"],

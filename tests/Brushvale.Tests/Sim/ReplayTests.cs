@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using System.Collections.Concurrent;
 using System.Text.Json;
 using Brushvale.Game.Core;
@@ -43,7 +44,7 @@ public sealed class ReplayTests : IDisposable
         // The hint, which mostly wins, and the careless dash above the first friend, which mostly loses.
         Parallel.ForEach(levels, level =>
         {
-            var dash = LevelLayout.Plan(level, ShippedAssets, GameFixture.Sounds, CarelessStrokes.For)[0].Points;
+            var dash = LevelLayout.Plan(level, ShippedAssets, GameFixture.Sounds, layout => CarelessStrokes.For(layout.Room))[0].Points;
             foreach (var (name, stroke) in new[] { ("hint", new[] { "--hint" }), ("dash", new[] { "--stroke", StrokeText.Format(dash) }) })
             {
                 string file = Record($"{name}-{level}", level, [.. stroke, "--seed", level.ToString()]);

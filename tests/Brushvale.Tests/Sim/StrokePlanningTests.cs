@@ -1,3 +1,4 @@
+using Brushvale.Hosting.Checks;
 using Brushvale.Hosting.Strokes;
 using Brushvale.Sim;
 using Brushvale.Tests.Game;
@@ -22,7 +23,7 @@ public sealed class StrokePlanningTests
     {
         var (strokes, friends, drawable) = OnLevel(level, layout =>
         {
-            var planned = CarelessStrokes.For(layout);
+            var planned = CarelessStrokes.For(layout.Room);
             return (planned, layout.Protected, planned.All(s => layout.CanDraw(s.Points)));
         });
 

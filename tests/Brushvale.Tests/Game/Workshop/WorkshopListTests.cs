@@ -88,6 +88,9 @@ public sealed class WorkshopListTests : IDisposable
     public void A_shared_level_leaves_a_file_and_a_code_and_the_pasted_code_brings_it_back()
     {
         Open(SmallLevels.FriendAndHive("Meadow"));
+        // As this game's fairness check leaves a level it found fair (the check itself is tested on its own).
+        var (id, kept) = Levels.All()[0];
+        Levels.Found(id, new FairnessVerdict(PlayerLevels.Text(kept), true, FairnessVerdict.FairId));
         _game.TapAndSettle(Row("Meadow").shareButton!.Rect);
         Assert.Equal("Meadow.bvlevel", Assert.Single(_game.Host.Sharing.Files.Keys));
         string code = _game.Host.Sharing.Clipboard;

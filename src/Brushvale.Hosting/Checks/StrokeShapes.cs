@@ -2,13 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 
-namespace Brushvale.Sim;
+namespace Brushvale.Hosting.Checks;
 
 /// <summary>
 /// Strokes as a finger draws them: points about <see cref="Spacing"/> apart (the drawing keeps points more
 /// than 0.1 units apart, so every point counts), world units.
 /// </summary>
-internal static class StrokeShapes
+public static class StrokeShapes
 {
     public const float Spacing = 0.2f;
 

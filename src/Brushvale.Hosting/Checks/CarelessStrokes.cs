@@ -1,13 +1,13 @@
 using System.Numerics;
 
-namespace Brushvale.Sim;
+namespace Brushvale.Hosting.Checks;
 
 /// <summary>
 /// Strokes a player might draw without a plan: short dashes and short verticals dropped into open space,
 /// never nearer than <see cref="Clearance"/> to a character the level protects: above each such character,
 /// on both sides of the view, and in its four corners. A level one of them wins plays itself.
 /// </summary>
-internal static class CarelessStrokes
+public static class CarelessStrokes
 {
     /// <summary>Least distance, world units, from any point of a careless stroke to a protected character.</summary>
     public const float Clearance = 2.5f;
@@ -19,7 +19,7 @@ internal static class CarelessStrokes
     private static readonly Vector2[] Upwards = [new(0, 0), new(0, 0.6f), new(0, 1.2f), new(0, 1.8f)];
     private static readonly Vector2[] Inwards = [new(0, 0), new(0.6f, 0), new(0, 1.2f), new(0, -1.2f)];
 
-    public static List<NamedStroke> For(LevelLayout layout)
+    public static List<NamedStroke> For(StrokeRoom layout)
     {
         var strokes = new List<NamedStroke>();
         for (int i = 0; i < layout.Protected.Count; i++)
@@ -39,7 +39,7 @@ internal static class CarelessStrokes
     }
 
     /// <summary>A dash whose middle sits at <paramref name="at"/> and a vertical whose foot does, each at the first place that fits.</summary>
-    private static void Add(List<NamedStroke> strokes, LevelLayout layout, string where, Vector2 at, Vector2[] moves, float side)
+    private static void Add(List<NamedStroke> strokes, StrokeRoom layout, string where, Vector2 at, Vector2[] moves, float side)
     {
         var dash = new Vector2(Size * 0.5f, 0);
         var rise = new Vector2(0, Size);

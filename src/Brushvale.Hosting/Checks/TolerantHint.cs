@@ -1,16 +1,16 @@
 using System.Numerics;
 
-namespace Brushvale.Sim;
+namespace Brushvale.Hosting.Checks;
 
 /// <summary>
 /// The hint as a person traces it, never exactly: shifted by <see cref="Shift"/> left, right, up and down;
 /// with every point moved by up to <see cref="Jitter"/> (drawn afresh for each seed, see
-/// <see cref="PlayOptions.Jitter"/>); and thinned to every third point, its ends kept. Jitter and thinning
+/// a play's jitter); and thinned to every third point, its ends kept. Jitter and thinning
 /// work on the hint as a finger lays it down, a point every <see cref="FingerSpacing"/> (a hint curve with
 /// sharp corners has a point at each corner only, and thinning that would cut the corners off). A fair hint
 /// wins each of these in at least <see cref="MinWinRate"/> of the seeds.
 /// </summary>
-internal static class TolerantHint
+public static class TolerantHint
 {
     public const float Shift = 0.25f;
     public const float Jitter = 0.1f;
@@ -19,15 +19,14 @@ internal static class TolerantHint
     /// <summary>World units between the points a finger lays down: the drawing keeps a point each time it moves this far.</summary>
     public const float FingerSpacing = 0.1f;
 
-    /// <summary>The variants by name, each as a play of <paramref name="level"/>.</summary>
-    public static List<(string Name, PlayOptions Play)> Variants(int level, IReadOnlyList<Vector2> hint)
+    /// <summary>The variants by name, each a stroke and the jitter (world units) each seed moves its points by.</summary>
+    public static List<(string Name, List<Vector2> Stroke, float Jitter)> Variants(IReadOnlyList<Vector2> hint)
     {
-        var variants = new List<(string, PlayOptions)>();
-        foreach (var (name, by) in Shifts)
-            variants.Add((name, new PlayOptions { Level = level, Stroke = Shifted(hint, by * Shift) }));
+        var variants = new List<(string, List<Vector2>, float)>();
+        foreach (var (name, by) in Shifts) variants.Add((name, Shifted(hint, by * Shift), 0f));
         var traced = Traced(hint);
-        variants.Add(("jittered", new PlayOptions { Level = level, Stroke = traced, Jitter = Jitter }));
-        variants.Add(("thinned", new PlayOptions { Level = level, Stroke = Thinned(traced, 3) }));
+        variants.Add(("jittered", traced, Jitter));
+        variants.Add(("thinned", Thinned(traced, 3), 0f));
         return variants;
     }
 

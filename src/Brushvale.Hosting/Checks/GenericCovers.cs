@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brushvale.Sim;
+namespace Brushvale.Hosting.Checks;
 
 /// <summary>
 /// The covers a player tries before thinking, drawn over each protected character alone and over each group
@@ -10,7 +10,7 @@ namespace Brushvale.Sim;
 /// it, and kept only where it can be drawn whole within the ink and clear of the HUD. The smallest dome, the
 /// narrow lid and the box are the natural size: a puzzle level must not fall to one of them.
 /// </summary>
-internal static class GenericCovers
+public static class GenericCovers
 {
     public const int MinPoints = 20;
     public const int MaxPoints = 60;
@@ -23,7 +23,7 @@ internal static class GenericCovers
 
     private static readonly float[] DomeScales = [1f, 1.45f, 2f];
 
-    public static List<Cover> For(LevelLayout layout)
+    public static List<Cover> For(StrokeRoom layout)
     {
         var covers = new List<Cover>();
         foreach (var target in Targets(layout.Protected))
@@ -106,7 +106,7 @@ internal static class GenericCovers
     }
 
     /// <summary>Up from the ground on the left, over in a half circle round (x, ground), down to the ground on the right.</summary>
-    private static List<Vector2> Dome(LevelLayout layout, float x, float ground, float radius)
+    private static List<Vector2> Dome(StrokeRoom layout, float x, float ground, float radius)
     {
         float left = (layout.GroundBelow(x - radius, ground + radius) ?? ground) + 0.15f;
         float right = (layout.GroundBelow(x + radius, ground + radius) ?? ground) + 0.15f;
@@ -118,7 +118,7 @@ internal static class GenericCovers
         return points;
     }
 
-    private static List<Vector2> Box(LevelLayout layout, float x, float halfWidth, float top)
+    private static List<Vector2> Box(StrokeRoom layout, float x, float halfWidth, float top)
     {
         float left = (layout.GroundBelow(x - halfWidth, top) ?? top - 2f) + 0.15f;
         float right = (layout.GroundBelow(x + halfWidth, top) ?? top - 2f) + 0.15f;
@@ -127,7 +127,7 @@ internal static class GenericCovers
 
     private static List<Vector2> Line(float x1, float y1, float x2, float y2) => [new(x1, y1), new(x2, y2)];
 
-    private static void Add(List<Cover> covers, LevelLayout layout, string name, bool natural, List<Vector2> corners)
+    private static void Add(List<Cover> covers, StrokeRoom layout, string name, bool natural, List<Vector2> corners)
     {
         var points = Resample(corners);
         if (layout.FitWhole(name, points) is { } stroke) covers.Add(new Cover(stroke, natural));
@@ -158,7 +158,7 @@ internal static class GenericCovers
 }
 
 /// <summary>A generic cover drawn on a level; <see cref="Natural"/> for the sizes a player reaches for first.</summary>
-internal sealed record Cover(NamedStroke Stroke, bool Natural);
+public sealed record Cover(NamedStroke Stroke, bool Natural);
 
 /// <summary>What a cover is drawn round: one character, or a group standing together.</summary>
-internal sealed record Target(string Name, Vector2 Centre, float HalfSpan, float Top);
+public sealed record Target(string Name, Vector2 Centre, float HalfSpan, float Top);
