@@ -78,6 +78,9 @@ public sealed class UiWorkshopEditor : UiPanel
     // The level's text the badge waits on a verdict for; another request (the list's) may bring it.
     private string? _awaited;
 
+    // One check of the editor's at a time: edits made meanwhile are checked once it answers, as they stand then.
+    private bool _checking;
+
     protected override void Awake()
     {
         base.Awake();
@@ -286,13 +289,17 @@ public sealed class UiWorkshopEditor : UiPanel
         if (Scene.GetService<IFairnessCheck>() is not { } check) return;
         badgeText?.SetText(BadgeCheckingId);
         _awaited = PlayerLevels.Text(level);
-        if (!verdicts.Ask(_awaited)) return;
+        if (_checking || !verdicts.Ask(_awaited)) return;
+        _checking = true;
         int id = levelId;
         check.Check(level, found =>
         {
+            _checking = false;
             verdicts.Found(found);
             if (store is not null && id > 0) new PlayerLevels(store).Found(id, found);
-            if (draft is not null && found.Level == PlayerLevels.Text(draft.Level)) Show(found);
+            if (draft is null) return;
+            if (found.Level == PlayerLevels.Text(draft.Level)) Show(found);
+            else CheckFairness();
         });
     }
 

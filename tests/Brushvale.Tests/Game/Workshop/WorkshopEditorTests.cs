@@ -187,6 +187,44 @@ public sealed class WorkshopEditorTests : IDisposable
         Assert.Equal("", _game.Host.Sharing.Clipboard);
     }
 
+    /// <summary>A check that answers only when told, to see what the editor asks of it.</summary>
+    private sealed class HeldCheck : IFairnessCheck
+    {
+        public List<(PlayerLevel Level, Action<FairnessVerdict> Done)> Asked { get; } = [];
+
+        public void Check(PlayerLevel level, Action<FairnessVerdict> done) => Asked.Add((level, done));
+
+        public void Answer(int i, bool fair) => Asked[i].Done(new FairnessVerdict(PlayerLevels.Text(Asked[i].Level), fair, fair ? FairnessVerdict.FairId : FairnessVerdict.HintLosesId, 0));
+    }
+
+    [Fact]
+    public void Edits_made_while_a_check_runs_are_checked_once_it_answers_and_only_the_last_shows()
+    {
+        _game.Boot().SeenAllDone();
+        var check = new HeldCheck();
+        _game.Scene.SetService<IFairnessCheck>(check);
+        new PlayerLevels(_game.Host.Store).Save(SmallLevels.FriendAndHive());
+        _game.RunSeconds(FrontendSteps.Settle);
+        _game.TapAndSettle(_game.Ui.menuUI!.workshopBtnRect!);
+        // The list asked for the level as kept; the editor waits on that answer rather than asking twice.
+        _game.TapAndSettle(Workshop.rows[0].editButton!.Rect);
+        Assert.Single(check.Asked);
+
+        TapWorld(new(2.2f, 2.2f));
+        for (int i = 0; i < 3; i++) _game.TapAndSettle(Editor.turnButton!.Rect);
+        Assert.Equal(2, check.Asked.Count);
+        Assert.Equal(15f, check.Asked[1].Level.Objects[1].Turn);
+        Assert.Equal(Strings.Get(_game.Scene, UiWorkshopEditor.BadgeCheckingId), Editor.badgeText!.Text);
+
+        check.Answer(0, fair: true);
+        check.Answer(1, fair: true);
+        Assert.Equal(3, check.Asked.Count);
+        Assert.Equal(45f, check.Asked[2].Level.Objects[1].Turn);
+        Assert.Equal(Strings.Get(_game.Scene, UiWorkshopEditor.BadgeCheckingId), Editor.badgeText!.Text);
+        check.Answer(2, fair: false);
+        Assert.Equal(Strings.Get(_game.Scene, UiWorkshopEditor.BadgeUnfairId), Editor.badgeText!.Text);
+    }
+
     /// <summary>The check plays on worker threads in real time: frames run until its verdict reaches the editor.</summary>
     private void WaitForVerdict()
     {
