@@ -24,7 +24,9 @@ public sealed class AssetMutationTests(ITestOutputHelper output)
         var files = Directory.GetFiles(ShippedAssets, "*" + AssetLibrary.Extension, SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(ShippedAssets, f)[..^AssetLibrary.Extension.Length].Replace('\\', '/'))
             .Order(StringComparer.Ordinal).ToArray();
-        int levels = files.Count(f => f.StartsWith("brushvale/Level/", StringComparison.Ordinal));
+        // Levels are numbered with gaps while chapters are built, so pick among the files that exist.
+        int[] levels = files.Where(f => f.StartsWith("brushvale/Level/", StringComparison.Ordinal))
+            .Select(f => int.Parse(f["brushvale/Level/Level ".Length..], CultureInfo.InvariantCulture)).Order().ToArray();
         var results = new ConcurrentBag<Result>();
         int workers = Math.Min(Environment.ProcessorCount, 8);
 

@@ -104,13 +104,13 @@ internal static class MutantPlay
     /// The level a spoilt file is tried on: its own for a level or its ink data, one that names it for a
     /// prefab (else <see cref="ProbeLevel"/>, see <see cref="ProbeFor"/>), else one of the shipped levels.
     /// </summary>
-    public static int LevelFor(string assetsRoot, string path, int mutant, int shippedLevels)
+    public static int LevelFor(string assetsRoot, string path, int mutant, IReadOnlyList<int> shippedLevels)
     {
         string name = Path.GetFileName(path);
         if (path.StartsWith(GameConfig.NameGame + "/Level/", StringComparison.Ordinal) || path.StartsWith(GameConfig.NameGame + "/DrawData/", StringComparison.Ordinal))
             return int.Parse(name["Level ".Length..], System.Globalization.CultureInfo.InvariantCulture);
-        if (!path.StartsWith(GameConfig.NameGame + "/Prefabs/", StringComparison.Ordinal)) return 1 + mutant % shippedLevels;
-        for (int level = 1; level <= shippedLevels; level++)
+        if (!path.StartsWith(GameConfig.NameGame + "/Prefabs/", StringComparison.Ordinal)) return shippedLevels[mutant % shippedLevels.Count];
+        foreach (int level in shippedLevels)
             if (File.ReadAllText(Path.Combine(assetsRoot, GameConfig.NameGame, "Level", $"Level {level}.json")).Contains($"\"{path}\"", StringComparison.Ordinal))
                 return level;
         return ProbeLevel;
