@@ -58,7 +58,12 @@ public sealed class UiWorkshop : UiPanel
     /// <summary>Lays the list out again from the store.</summary>
     public void Refresh()
     {
-        foreach (var row in rows) row.Node.Destroy();
+        foreach (var row in rows)
+        {
+            // Gone at the frame's end, but out of the layout now: the rows laid out next take the first places.
+            row.Node.SetActive(false);
+            row.Node.Destroy();
+        }
         rows.Clear();
         var kept = Levels?.All() ?? [];
         if (rowPrefab is not null && content is not null)

@@ -48,6 +48,7 @@ public sealed class WorkshopListTests : IDisposable
         Open(SmallLevels.FriendAndHive("Meadow"), SmallLevels.FriendAndHive("Hill"));
         Assert.Equal(["Meadow", "Hill"], Workshop.rows.Select(r => r.nameText!.Text));
         Assert.False(Workshop.emptyText!.Node.ActiveSelf);
+        var firstPlace = Row("Meadow").RectOf().AnchoredPosition;
 
         _game.Tap(Row("Meadow").playButton!);
         _game.Host.Step();
@@ -58,6 +59,7 @@ public sealed class WorkshopListTests : IDisposable
 
         Assert.True(Workshop.Node.ActiveSelf);
         Assert.Null(_game.Game.current);
+        Assert.Equal(firstPlace, Row("Meadow").RectOf().AnchoredPosition);
         var stars = Row("Meadow").stars;
         Assert.Contains(stars, s => s.Sprite == Row("Meadow").starOn);
         Assert.All(Row("Hill").stars, s => Assert.Equal(Row("Hill").starOff, s.Sprite));
