@@ -24,6 +24,9 @@ public sealed class UiWin : UiPanel
     /// <summary>Seconds each star takes to land (a full turn while it shrinks from twice its size).</summary>
     public const float StarLandSeconds = 0.195f;
 
+    private const float PulseSeconds = 2f, PulseScale = 1.15f, PulseUpSeconds = 0.2f, PulseDownSeconds = 0.1f;
+    private const float ShineUpSeconds = 0.15f, ShineDownSeconds = 0.1f, ShineRestSeconds = 2f;
+
     public UiText? levelText;
     public UiText? coinClaimText;
     public UiSpinWheel? uiSpinWheel;
@@ -102,6 +105,7 @@ public sealed class UiWin : UiPanel
         HideHorn(kenTrai);
         HideHorn(kenPhai);
         StopAllRoutines();
+        ResetButtonPulses();
         Node.KillTweens(); // the stars' shine loops for as long as the panel shows, and no longer
     }
 
@@ -251,29 +255,31 @@ public sealed class UiWin : UiPanel
     {
         if (earned == 0) return;
         var shine = TweenRunner.Of(Scene).Sequence(Node);
+        float at = 0f;
         for (int i = 0; i < earned; i++)
         {
+            // Each star settles back while the next one swells; both are parts of the loop, made once.
             var rect = starsImage[i].Rect;
-            shine.Append(rect.TweenScale(1.2f, 0.15f).WithEase(Ease.Linear).OnComplete(() => rect.TweenScale(1f, 0.1f)));
+            shine.Insert(at, rect.TweenScale(1.2f, ShineUpSeconds).WithEase(Ease.Linear));
+            at += ShineUpSeconds;
+            shine.Insert(at, rect.TweenScale(1f, ShineDownSeconds));
         }
         // The rest ignores the time scale, so the whole loop runs in real time.
-        shine.AppendInterval(2f).WithLoops(-1).InRealTime();
+        shine.AppendInterval(ShineRestSeconds - ShineDownSeconds).WithLoops(-1).InRealTime();
     }
 
     // ---- pulses ----------------------------------------------------------------------------
 
+    // A button swells every 2 s of real time, the first time 2 s after it shows: one looping tween made once,
+    // so a panel left standing makes no garbage.
     private void PulseIfShown(RectTransform? rect)
     {
-        if (rect is not null && IsActiveAndEnabled) StartRoutine(Pulse(rect));
-    }
-
-    private static IEnumerator<Wait?> Pulse(RectTransform rect)
-    {
-        while (true)
-        {
-            yield return WaitFor.SecondsRealtime(2f);
-            rect.TweenScale(1.15f, 0.2f).InRealTime().OnComplete(() => rect.TweenScale(1f, 0.1f).InRealTime());
-        }
+        if (rect is null || !IsActiveAndEnabled) return;
+        TweenRunner.Of(Scene).Sequence(rect.Node)
+            .Append(rect.TweenScale(PulseScale, PulseUpSeconds))
+            .Append(rect.TweenScale(1f, PulseDownSeconds))
+            .AppendInterval(PulseSeconds - PulseUpSeconds - PulseDownSeconds)
+            .WithDelay(PulseSeconds).WithLoops(-1).InRealTime();
     }
 
     private void ResetButtonPulses()

@@ -64,6 +64,31 @@ public sealed class WinPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_panel_left_standing_keeps_pulsing_next_and_shining_its_stars_without_making_garbage()
+    {
+        SLSystem.SetStarInLevel(1, 3);
+        _flow.WinLevel(1, stars: 2);
+        _flow.WaitForNext();
+        Game.RunSeconds(3f); // the first pulse and shine have run
+
+        var next = Win.nextButton!.Rect;
+        var star = Win.starsImage[0].Rect;
+        float widestNext = 0f, widestStar = 0f;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 300; frame++)
+        {
+            Game.Host.Step();
+            widestNext = Math.Max(widestNext, next.Scale.X);
+            widestStar = Math.Max(widestStar, star.Scale.X);
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, made);
+        Assert.InRange(widestNext, 1.1f, 1.15f);
+        Assert.InRange(widestStar, 1.15f, 1.2f);
+    }
+
+    [Fact]
     public void Declining_the_offer_stores_the_results_coins_and_shows_its_stars()
     {
         SLSystem.SetStarInLevel(1, 1);
