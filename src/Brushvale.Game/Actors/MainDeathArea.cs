@@ -36,7 +36,11 @@ public sealed class MainDeathArea : Behaviour, ICollisionHandler, ITriggerHandle
     /// <summary>Bee contacts so far.</summary>
     [RuntimeOnly] public int counting;
 
-    protected override void Start() => DeathEventNames.Prepare(CurrentLevel);
+    protected override void Start()
+    {
+        DeathEventNames.Prepare(CurrentLevel);
+        SoundManager.Needed?.PrepareOuchClips();
+    }
 
     public void OnCollisionEnter(Collision2D collision) => Touched(collision.OtherBodyNode);
 

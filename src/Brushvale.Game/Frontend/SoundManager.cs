@@ -162,6 +162,13 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (SLSystem.Sound) sfxDraw?.Pause();
     }
 
+    /// <summary>Readies a voice for each hurt cry as a level's characters start, so the first sting makes none.</summary>
+    public void PrepareOuchClips()
+    {
+        if (sfxHitSound is null || !SLSystem.Sound) return;
+        foreach (var clip in ouchClips) sfxHitSound.Prepare(clip);
+    }
+
     /// <summary>A hurt cry that always cuts the previous one.</summary>
     public void PlayOuchClip(float volumnScale)
     {

@@ -44,6 +44,19 @@ public sealed class EffectsAndVoiceTests : IDisposable
     }
 
     [Fact]
+    public void Each_generic_hurt_cry_has_its_voice_once_a_level_starts_so_the_first_sting_makes_none()
+    {
+        _game.WithLevel(1, children: ActorLevels.Level(ActorLevels.Character(0f, -5f, "Other"), ActorLevels.Ground)).Boot();
+        var cries = _game.Sound.ouchClips;
+        Assert.NotEmpty(cries);
+
+        _game.Play(1);
+        _game.Play(1); // a replay readies nothing more
+
+        Assert.All(cries, cry => Assert.Single(_game.Host.Sound.Voices, v => v.Clip == cry));
+    }
+
+    [Fact]
     public void On_a_shared_skin_level_both_characters_wear_the_drawn_skin_and_only_the_first_says_its_line_a_moment_later()
     {
         _game.WithLevel(1, children: ActorLevels.Level(
