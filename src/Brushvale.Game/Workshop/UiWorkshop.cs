@@ -12,7 +12,8 @@ namespace Brushvale.Game.Workshop;
 /// <summary>
 /// The workshop, opened from the home menu: the player's own levels in a list (name, author, stars), each
 /// to play, share (a .bvlevel file and a code on the clipboard) or delete (asked first), and an import of a
-/// pasted code, and NEW opens the editor on a new level; a dropped or named file arrives through <see cref="ImportFile"/>. Back returns to the menu.
+/// pasted code, and NEW opens the editor on a new level; a dropped or named file arrives through
+/// <see cref="ImportFile"/>. Back returns to the menu.
 /// </summary>
 public sealed class UiWorkshop : UiPanel
 {
@@ -26,8 +27,6 @@ public sealed class UiWorkshop : UiPanel
     public const string BrokenId = "workshop.broken";
     public const string NewNameId = "workshop.newname";
     public const string UnfairId = "workshop.share.unfair";
-
-
 
     public UiWorkshopRow? rowPrefab;
     public RectTransform? content;
